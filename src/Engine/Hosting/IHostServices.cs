@@ -1,0 +1,28 @@
+using TankArena.Engine.Logging;
+
+namespace TankArena.Engine.Hosting;
+
+/// <summary>What behaviours may ask of the program around the world.</summary>
+public interface IHostServices
+{
+    /// <summary>Opens a link in the platform's browser.</summary>
+    void OpenUrl(string url);
+
+    /// <summary>Ends the game normally at the end of the frame.</summary>
+    void Quit();
+}
+
+/// <summary>The headless answer: links and quits are recorded, nothing is opened.</summary>
+public sealed class HeadlessHostServices : IHostServices
+{
+    public List<string> OpenedUrls { get; } = [];
+    public bool QuitRequested { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        OpenedUrls.Add(url);
+        Log.Info($"Open link: {url}");
+    }
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,33 @@
+namespace TankArena.Game.Profile;
+
+/// <summary>
+/// The one text shared by the menu's buttons and widgets, kept in memory for the whole run.
+/// The first copy created survives scene loads; any later copy removes its object at once.
+/// </summary>
+public sealed class GlobalVariable : Behaviour
+{
+    /// <summary>The live instance, or null.</summary>
+    public static GlobalVariable? instance { get; private set; }
+
+    public string variable = "";
+
+    /// <summary>The live instance of this world, or null when there is none.</summary>
+    public static GlobalVariable? For(World world) =>
+        Exists(instance) && instance!.World == world ? instance : null;
+
+    protected override void Awake()
+    {
+        if (For(World) != null && instance != this)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance = this;
+        World.DontDestroyOnLoad(SceneObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

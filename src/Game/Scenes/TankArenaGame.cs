@@ -1,0 +1,26 @@
+namespace TankArena.Game.Scenes;
+
+/// <summary>The game as a whole: its scenes, tags, layers and content, installed into a world.</summary>
+public static class TankArenaGame
+{
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = SceneNames.Menu;
+
+    static TankArenaGame()
+    {
+        GameTags.Define();
+        GameLayers.Define();
+    }
+
+    /// <summary>Every scene the game can load.</summary>
+    public static SceneCatalog Catalog()
+    {
+        var catalog = new SceneCatalog();
+        return catalog;
+    }
+
+    /// <summary>Registers the game's content into a new world.</summary>
+    public static void Install(World world)
+    {
+    }
+}
