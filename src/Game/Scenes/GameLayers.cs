@@ -5,8 +5,23 @@ public static class GameLayers
 {
     public const int Default = Layers.Default;
     public const int UI = Layers.UI;
+    /// <summary>Walls, obstacles and the floor: tanks are pushed off them and enemies see them as walls.</summary>
+    public const int Immovable = 8;
+    public const int PlayerTank = 9;
+    public const int EnemyTank = 10;
+    public const int HealthPack = 11;
+    public const int Projectile = 12;
+    public const int Minimap = 13;
+    public const int Showcase = 14;
 
     internal static void Define()
     {
+        Layers.Define(Immovable, "Immovable");
+        Layers.Define(PlayerTank, "PlayerTank");
+        Layers.Define(EnemyTank, "EnemyTank");
+        Layers.Define(HealthPack, "HealthPack");
+        Layers.Define(Projectile, "Projectile");
+        Layers.Define(Minimap, "Minimap");
+        Layers.Define(Showcase, "Showcase");
     }
 }

@@ -15,6 +15,7 @@ public static class TankArenaGame
     /// <summary>Every scene the game can load.</summary>
     public static SceneCatalog Catalog()
     {
+        // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
         return catalog;
     }
