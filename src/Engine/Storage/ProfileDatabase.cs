@@ -46,10 +46,11 @@ internal sealed class ProfileDatabase : IDisposable
             connection.Open();
             string integrity = Convert.ToString(Scalar(connection, "PRAGMA integrity_check")) ?? "";
             if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
+            // Checked and read before anything is written, so a file that is not ours is left as it was.
             EnsureSchema(connection);
             ReadAll(connection, path, values);
+            Scalar(connection, "PRAGMA journal_mode = WAL");
+            Execute(connection, "PRAGMA synchronous = FULL");
             return new ProfileDatabase(path, connection);
         }
         catch

@@ -63,7 +63,8 @@ internal static class ProfileFileOpener
         string target = stamped;
         for (int n = 2; File.Exists(target); n++) target = $"{stamped}-{n}";
         File.Move(path, target);
-        // A stale WAL next to a fresh file would be replayed into it, so it goes along.
+        // SQLite drops the WAL of a file it could read; one it never opened (say, no permission)
+        // may leave a WAL behind, which would be replayed into the fresh file, so it goes along.
         foreach (string companion in (string[])["-wal", "-shm"])
         {
             if (File.Exists(path + companion)) File.Move(path + companion, target + companion);
