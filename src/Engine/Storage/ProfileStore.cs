@@ -7,7 +7,7 @@ namespace TankArena.Engine.Storage;
 /// </summary>
 public sealed class ProfileStore : IDisposable
 {
-    public const string FileName = "profile.db";
+    const string FileName = "profile.db";
 
     /// <summary>Unsaved writes reach the file at the latest this long after the last commit.</summary>
     const float FlushSeconds = 5f;
