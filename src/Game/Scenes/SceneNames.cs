@@ -10,4 +10,7 @@ public static class SceneNames
     public const string Defeat = "Poraj";
     public const string Fallback = "DefaultScene";
     public const string Menu = "menu";
+    public const string Garage = "garage";
+    public const string EliteGarage = "garage_elite";
+    public const string Settings = "settings";
 }

@@ -17,11 +17,15 @@ public static class TankArenaGame
     {
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
+        catalog.Add(SceneNames.Garage, GarageScene.Build);
+        catalog.Add(SceneNames.EliteGarage, EliteGarageScene.Build);
+        catalog.Add(SceneNames.Settings, SettingsScene.Build);
         return catalog;
     }
 
     /// <summary>Registers the game's content into a new world.</summary>
     public static void Install(World world)
     {
+        Content.ExtraMaterials.Register(world);
     }
 }

@@ -1,0 +1,29 @@
+using TankArena.Engine.UI;
+
+namespace TankArena.Game.ScenePrep;
+
+/// <summary>The music switch of the settings screen: stores "MusicEnabled" and mutes or unmutes the player.</summary>
+public sealed class MusicToggleManager : Behaviour
+{
+    public Toggle? musicToggle;
+
+    protected override void Start()
+    {
+        if (!Store.HasKey(MusicManager.MusicEnabledKey))
+        {
+            Store.SetInt(MusicManager.MusicEnabledKey, 1);
+            Store.Save();
+        }
+        if (musicToggle == null) return;
+        // Shown before listening, so the first display does not count as a change.
+        musicToggle.IsOn = Store.GetInt(MusicManager.MusicEnabledKey) == 1;
+        musicToggle.OnValueChanged.AddListener(OnToggleValueChanged);
+    }
+
+    public void OnToggleValueChanged(bool isOn)
+    {
+        Store.SetInt(MusicManager.MusicEnabledKey, isOn ? 1 : 0);
+        Store.Save();
+        FindFirst<MusicManager>()?.SetMusicState(isOn);
+    }
+}

@@ -1,0 +1,34 @@
+namespace TankArena.Game.ScenePrep;
+
+/// <summary>Stores which model of the showcase stands at the display spot; the battle loads it by that name.</summary>
+public sealed class SaveChildData : Behaviour
+{
+    public const string SavedChildNameKey = "SavedChildName";
+
+    public Transform? parentObject;
+    public Vector3 targetPosition;
+    public float positionTolerance = 0.1f;
+
+    public void SaveChild()
+    {
+        if (parentObject == null)
+        {
+            Log.Error("parentObject is not assigned.");
+            return;
+        }
+        Log.Info("Checking direct children of parentObject.");
+        var child = ShowcaseSlot.ChildAt(parentObject, targetPosition, positionTolerance);
+        if (child == null)
+        {
+            Log.Info("No children with the target position found.");
+            return;
+        }
+        var p = child.Position;
+        Store.SetString(SavedChildNameKey, child.Name);
+        Store.SetFloat("SavedChildPosX", p.X);
+        Store.SetFloat("SavedChildPosY", p.Y);
+        Store.SetFloat("SavedChildPosZ", p.Z);
+        Store.Save();
+        Log.Info("Child object found and saved.");
+    }
+}

@@ -1,0 +1,86 @@
+using TankArena.Engine.Rendering;
+using TankArena.Game.Content;
+using TankArena.Game.ScenePrep;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>
+/// The player's loadout in the battle (the tank model chosen in the showcase, in the stored
+/// camouflage, prepared for the arena) and the scene's graphics: stored options, frame budget,
+/// lights, and far scenery that drops out once out of view.
+/// </summary>
+public static class BattleLoadout
+{
+    const int SceneryCount = 12;
+    const float SceneryRadius = 40f;
+
+    /// <summary>
+    /// Call once the default player tank is built. The tank gets the preparation behaviours; when
+    /// a model is stored and installed, the default tank is put away and serves as the source whose
+    /// behaviours the loaded model takes over. Without a stored model the default tank plays.
+    /// </summary>
+    public static void Install(World world, SceneObject playerTank)
+    {
+        Prepare(playerTank);
+        PlaceModelLoader(world, playerTank);
+        PlaceSceneOptimization(world);
+        PlaceScenery(world);
+    }
+
+    static void Prepare(SceneObject tank)
+    {
+        tank.AddComponent<AddBoxCollidersToChildren>();
+        var identity = tank.AddComponent<AssignTagAndLayer>();
+        identity.tagToAssign = GameTags.Player;
+        identity.layerToAssign = "PlayerTank";
+        tank.AddComponent<LockTransformUpward>();
+        tank.AddComponent<InterpolationControl>().layerToCheck = LayerMask.Of(GameLayers.Immovable);
+        tank.AddComponent<LoadSavedCamouflage>().camouflageMaterials = Camouflages.List();
+    }
+
+    static void PlaceModelLoader(World world, SceneObject playerTank)
+    {
+        var loader = world.CreateObject("PlayerTankLoader").AddComponent<LoadChildData>();
+        loader.targetParentTransform = loader.Transform;
+        loader.sourceObject = playerTank;
+        loader.spawnPosition = playerTank.Transform.Position;
+        loader.materialForWheel = ExtraMaterials.Named(ExtraMaterials.Wheel);
+        loader.materialForTrack = ExtraMaterials.Named(ExtraMaterials.Track);
+        loader.materialForGun = ExtraMaterials.Named(ExtraMaterials.Gun);
+        // The loaded model takes the default tank's place; put away now, its behaviours never start.
+        if (TankModelLibrary.Stored(world) != null) playerTank.SetActive(false);
+    }
+
+    static void PlaceSceneOptimization(World world)
+    {
+        var settings = world.CreateObject("SceneSettings");
+        settings.AddComponent<GraphicsSettingsLoader>();
+        var optimizer = settings.AddComponent<GameOptimizer>();
+        optimizer.disableShadows = true;
+        optimizer.targetFrameRate = 60;
+        optimizer.maxViewDistance = 100f;
+        var lighting = settings.AddComponent<SceneLighting>();
+        lighting.numberOfLights = 4;
+        lighting.lightIntensity = 0.6f;
+        lighting.lightColor = new Color(1f, 0.97f, 0.92f);
+        lighting.lightPositionOffset = new Vector3(10f, 10f, 10f);
+    }
+
+    /// <summary>Boulders beyond the walls: only looks, so they may leave the scene once out of sight.</summary>
+    static void PlaceScenery(World world)
+    {
+        var scenery = world.CreateObject("Scenery");
+        var rock = new Material("Boulder", new Color(0.45f, 0.43f, 0.4f));
+        for (int i = 0; i < SceneryCount; i++)
+        {
+            float angle = 2f * MathF.PI * i / SceneryCount;
+            float size = 2f + i % 3;
+            var boulder = world.CreateObject("Boulder_" + (i + 1), scenery.Transform);
+            boulder.Transform.Position = new Vector3(MathF.Sin(angle) * SceneryRadius, size / 2f, MathF.Cos(angle) * SceneryRadius);
+            boulder.Transform.Rotation = Angles.FromEuler(0f, i * 37f, 0f);
+            boulder.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(new Vector3(size, size, size * 1.3f));
+            boulder.AddComponent<MeshRenderer>().Material = rock;
+            boulder.AddComponent<ObjectVisibilityManager>();
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Content;
+using TankArena.Game.Scenes;
+using TankArena.Game.ScenePrep;
+
+namespace TankArena.Game.Tests.ScenePrep;
+
+/// <summary>The garage, elite bay, settings and showcase screens as the player meets them.</summary>
+public class ScreensTests
+{
+    static readonly string[] Models = ["Scout", "Brute"];
+
+    static HeadlessHost Host(Action<World>? extraScene = null)
+    {
+        var catalog = TankArenaGame.Catalog().Add(SceneNames.Menu, world => extraScene?.Invoke(world));
+        var host = new HeadlessHost(catalog, world =>
+        {
+            TankArenaGame.Install(world);
+            foreach (var name in Models) world.Resources.Register(TankModelLibrary.Folder + name, LoadChildDataTests.Model(name));
+        });
+        return host;
+    }
+
+    static Button ButtonNamed(World world, string name) => world.FindByName(name)!.GetComponent<Button>()!;
+
+    static SceneObject Preview(World world, string turntable) => world.FindByName(turntable)!.Transform.GetChild(0).SceneObject;
+
+    [Fact]
+    public void In_the_garage_a_swatch_paints_the_chosen_tank_and_the_paint_button_cycles_the_other()
+    {
+        using var host = Host();
+        host.Store.SetString(SaveChildData.SavedChildNameKey, "Brute");
+        host.LoadScene(SceneNames.Garage);
+        host.Step(2);
+
+        var camouflaged = Preview(host.World, "CamouflageTurntable");
+        Assert.Equal("Brute", camouflaged.Name);
+        ButtonNamed(host.World, "Camouflage_3").OnClick.Invoke();
+        Assert.All(camouflaged.GetComponentsInChildren<Renderer>(), r => Assert.Same(Camouflages.All[3], r.Material));
+        Assert.Equal(3, host.Store.GetInt(CamouflageKeys.SelectedCamouflage));
+
+        var changer = host.World.FindFirst<MaterialChanger>()!;
+        Assert.Equal(6, changer.materials.Count);
+        ButtonNamed(host.World, "ChangePaint").OnClick.Invoke();
+        var painted = Preview(host.World, "PaintTurntable");
+        Assert.All(painted.GetComponentsInChildren<Renderer>(), r => Assert.Same(changer.materials[1], r.Material));
+
+        ButtonNamed(host.World, "Button_" + SceneNames.Menu).OnClick.Invoke();
+        host.Step();
+        Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        Assert.Empty(host.Failures);
+    }
+
+    [Fact]
+    public void Visiting_the_elite_bay_makes_the_elite_camouflage_the_choice()
+    {
+        using var host = Host();
+        host.LoadScene(SceneNames.EliteGarage);
+        host.Step(2);
+
+        Assert.Equal(11, host.Store.GetInt(CamouflageKeys.SelectedCamouflage));
+        Assert.All(Preview(host.World, "EliteTurntable").GetComponentsInChildren<Renderer>(),
+            r => Assert.Same(Camouflages.All[11], r.Material));
+        Assert.Empty(host.Failures);
+    }
+
+    [Fact]
+    public void The_settings_screen_starts_clean_and_leads_back_to_the_menu()
+    {
+        using var host = Host();
+        host.LoadScene(SceneNames.Settings);
+        host.Step(2);
+
+        var graphics = host.World.FindFirst<GraphicsSettingsManager>()!;
+        Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
+        Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
+        ButtonNamed(host.World, "Button_" + SceneNames.Menu).OnClick.Invoke();
+        host.Step();
+        Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        Assert.Empty(host.Failures);
+    }
+
+    [Fact]
+    public void In_the_showcase_a_picture_brings_its_tank_to_the_spot_and_choosing_stores_it()
+    {
+        ShowcaseSlotInfo slot = null!;
+        using var host = Host(world =>
+        {
+            var camera = ScreenKit.MainCamera(world, new Vector3(0, 3, -8), Vector3.Zero);
+            var canvas = world.CreateCanvas("MenuCanvas");
+            slot = Showcase.Build(world, canvas.Transform, camera.Transform, new Vector3(0, 0, 2));
+        });
+        host.LoadScene(SceneNames.Menu);
+        host.Step(2);
+
+        Assert.Null(ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance));
+        var pick = ButtonNamed(host.World, "Pick_Brute");
+        Assert.Equal("Brute", pick.GetComponent<Image>()!.Sprite!.Name);
+        pick.OnClick.Invoke();
+        ButtonNamed(host.World, "ChooseTank").OnClick.Invoke();
+
+        Assert.Equal("Brute", ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance)?.Name);
+        Assert.Equal("Brute", host.Store.GetString(SaveChildData.SavedChildNameKey));
+        Assert.Empty(host.Failures);
+    }
+}
