@@ -1,0 +1,77 @@
+using TankArena.Engine.Logging;
+
+namespace TankArena.Engine.Tests.Scenes;
+
+public class SceneLoadingTests
+{
+    [Fact]
+    public void A_load_waits_for_the_end_of_the_frame_and_keeps_only_survivors()
+    {
+        var catalog = new SceneCatalog();
+        TestWorld t = null!;
+        string sceneSeenInLateUpdate = "";
+        catalog.Add("menu", w =>
+        {
+            t.Probe("Music", setup: p => p.onAwake = m => m.World.DontDestroyOnLoad(m.SceneObject));
+            t.Probe("Play", setup: p =>
+            {
+                p.onUpdate = b => { if (b.Time.FrameCount == 3) b.World.LoadScene("arena"); };
+                p.onLateUpdate = b => sceneSeenInLateUpdate = b.World.SceneName;
+            });
+        });
+        catalog.Add("arena", w => t.Probe("Wall"));
+        using var _ = t = new TestWorld(catalog);
+        t.Host.LoadScene("menu");
+        var music = t.World.FindByName("Music")!.GetComponent<Probe>()!;
+        var play = t.World.FindByName("Play")!.GetComponent<Probe>()!;
+        t.Step(2);
+        float timeBefore = t.World.Time.Time;
+        t.Calls.Take();
+
+        t.Step();
+
+        Assert.Equal("menu", sceneSeenInLateUpdate);
+        Assert.Equal("arena", t.World.SceneName);
+        var calls = t.Calls.Take();
+        Assert.Contains("Play.OnDestroy", calls);
+        Assert.DoesNotContain(calls, c => c is "Music.OnDisable" or "Music.OnDestroy" or "Music.Awake");
+        Assert.Equal(["Wall.Awake", "Wall.OnEnable"], calls[^2..]);
+        Assert.False(Behaviour.Exists(play));
+        Assert.Same(music, t.World.FindFirst<Probe>());
+
+        t.Step();
+        Assert.Equal(["Wall.Start", "Music.Update", "Wall.Update", "Music.LateUpdate", "Wall.LateUpdate"], t.Calls.Take());
+        Assert.True(t.World.Time.Time > timeBefore + 1.5f / 60f);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_the_scene_stays()
+    {
+        using var t = new TestWorld(new SceneCatalog().Add("menu", _ => { }));
+        t.Host.LoadScene("menu");
+        var p = t.Probe("Stays");
+
+        Assert.False(t.World.CanLoad("Pobeda"));
+        t.World.LoadScene("Pobeda");
+        t.Step();
+
+        Assert.True(t.Host.Log.Contains(LogLevel.Error, "'Pobeda'"));
+        Assert.Equal("menu", t.World.SceneName);
+        Assert.True(Behaviour.Exists(p));
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_throws_is_logged_and_the_frame_goes_on()
+    {
+        var catalog = new SceneCatalog().Add("broken", _ => throw new InvalidOperationException("no walls"));
+        using var t = new TestWorld(catalog);
+        t.Probe("Ticker");
+
+        t.World.LoadScene("broken");
+        t.Step();
+        t.Step();
+
+        Assert.True(t.Host.Log.Contains(LogLevel.Error, "no walls"));
+        Assert.Equal("broken", t.World.SceneName);
+    }
+}
