@@ -137,7 +137,8 @@ public class RoutineTests
     [InlineData(Ending.LoadScene)]
     public void A_routine_ends_when_stopped_or_when_its_behaviour_goes(Ending ending)
     {
-        using var t = new TestWorld(new SceneCatalog().Add("next", _ => { }));
+        using var t = new TestWorld();
+        t.Scenes.Add("next", _ => { });
         var p = t.Probe("A");
         var other = t.Probe("B");
         var steps = new List<int>();

@@ -7,10 +7,9 @@ public class SceneLoadingTests
     [Fact]
     public void A_load_waits_for_the_end_of_the_frame_and_keeps_only_survivors()
     {
-        var catalog = new SceneCatalog();
-        TestWorld t = null!;
+        using var t = new TestWorld();
         string sceneSeenInLateUpdate = "";
-        catalog.Add("menu", w =>
+        t.Scenes.Add("menu", _ =>
         {
             t.Probe("Music", setup: p => p.onAwake = m => m.World.DontDestroyOnLoad(m.SceneObject));
             t.Probe("Play", setup: p =>
@@ -19,8 +18,7 @@ public class SceneLoadingTests
                 p.onLateUpdate = b => sceneSeenInLateUpdate = b.World.SceneName;
             });
         });
-        catalog.Add("arena", w => t.Probe("Wall"));
-        using var _ = t = new TestWorld(catalog);
+        t.Scenes.Add("arena", _ => t.Probe("Wall"));
         t.Host.LoadScene("menu");
         var music = t.World.FindByName("Music")!.GetComponent<Probe>()!;
         var play = t.World.FindByName("Play")!.GetComponent<Probe>()!;
@@ -47,7 +45,8 @@ public class SceneLoadingTests
     [Fact]
     public void An_unknown_scene_is_logged_and_the_scene_stays()
     {
-        using var t = new TestWorld(new SceneCatalog().Add("menu", _ => { }));
+        using var t = new TestWorld();
+        t.Scenes.Add("menu", _ => { });
         t.Host.LoadScene("menu");
         var p = t.Probe("Stays");
 
@@ -63,8 +62,8 @@ public class SceneLoadingTests
     [Fact]
     public void A_scene_whose_builder_throws_is_logged_and_the_frame_goes_on()
     {
-        var catalog = new SceneCatalog().Add("broken", _ => throw new InvalidOperationException("no walls"));
-        using var t = new TestWorld(catalog);
+        using var t = new TestWorld();
+        t.Scenes.Add("broken", _ => throw new InvalidOperationException("no walls"));
         t.Probe("Ticker");
 
         t.World.LoadScene("broken");

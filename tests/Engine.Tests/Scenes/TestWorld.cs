@@ -5,8 +5,10 @@ namespace TankArena.Engine.Tests.Scenes;
 /// <summary>A headless world with a shared call log and shortcuts for making probed objects.</summary>
 sealed class TestWorld : IDisposable
 {
-    public TestWorld(SceneCatalog? catalog = null) => Host = new HeadlessHost(catalog ?? new SceneCatalog());
+    public TestWorld() => Host = new HeadlessHost(Scenes);
 
+    /// <summary>The world's scene catalogue; tests add the scenes they load.</summary>
+    public SceneCatalog Scenes { get; } = new();
     public HeadlessHost Host { get; }
     public World World => Host.World;
     public CallLog Calls { get; } = new();
