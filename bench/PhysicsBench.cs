@@ -1,8 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Jobs;
-using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -21,16 +18,9 @@ namespace TankArena.Bench;
 /// trigger calls to listening behaviours) and with the same bodies in a bare Jitter2 world.
 /// </summary>
 [MemoryDiagnoser]
-[Config(typeof(InProcessOnce))]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 20)]
 public class PhysicsBench
 {
-    /// <summary>One launch in this process (the bench's assembly name differs from its project's).</summary>
-    sealed class InProcessOnce : ManualConfig
-    {
-        public InProcessOnce() => AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
-            .WithLaunchCount(1).WithWarmupCount(10).WithIterationCount(20));
-    }
-
     const float Step = 0.02f;
     const int Tanks = 40, Shells = 100, Walls = 40, Packs = 20;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TankArena.Engine.Physics;
-using TankArena.Engine.Maths;
+using TankArena.Engine.Rendering;
 
 namespace TankArena.Engine.Tests.Physics;
 
