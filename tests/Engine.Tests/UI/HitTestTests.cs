@@ -55,6 +55,19 @@ public sealed class HitTestTests : IDisposable
     }
 
     [Fact]
+    public void A_nested_canvas_answers_to_its_own_raycaster()
+    {
+        ImageAt("Below", new Vector2(100, 100), 100);
+        var popup = ui.Element("Popup", new Vector2(100, 100), new Vector2(100, 100)).SceneObject;
+        popup.AddComponent<Canvas>();
+        ImageAt("Inside", new Vector2(50, 50), 100, popup.Transform);
+        Assert.Equal("Below", HitAt(100, 100));
+
+        popup.AddComponent<CanvasRaycaster>();
+        Assert.Equal("Inside", HitAt(100, 100));
+    }
+
+    [Fact]
     public void Non_targets_groups_that_do_not_block_and_hidden_objects_are_passed_through()
     {
         ImageAt("Below", new Vector2(100, 100), 100);
