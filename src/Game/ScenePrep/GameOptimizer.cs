@@ -36,6 +36,10 @@ public sealed class GameOptimizer : Behaviour
         mainCamera.AllowDynamicResolution = true;
     }
 
-    // Game time follows the authored frame rate, not the measured one.
-    protected override void Update() => Time.TimeScale = targetFrameRate / 60f;
+    // Game time follows the authored frame rate, not the measured one. A paused game (a scale of
+    // 0, set by the pause menu) stays paused until it is resumed.
+    protected override void Update()
+    {
+        if (Time.TimeScale > 0f) Time.TimeScale = targetFrameRate / 60f;
+    }
 }

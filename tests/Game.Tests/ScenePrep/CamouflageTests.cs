@@ -94,7 +94,7 @@ public class CamouflageTests
         host.Step();
 
         Assert.Contains("Количество материалов и кнопок должно совпадать!", host.Log.Messages(LogLevel.Error));
-        Assert.All(buttons, b => Assert.Equal(0, b.OnClick.ListenerCount));
+        buttons.ForEach(b => b.OnClick.Invoke());
         Assert.Equal(before, PaintOf(preview));
         Assert.False(host.Store.HasKey(CamouflageKeys.SelectedCamouflage));
     }

@@ -54,11 +54,18 @@ public class SceneOptimizationTests
     }
 
     [Fact]
-    public void Game_time_follows_the_authored_frame_rate()
+    public void Game_time_follows_the_authored_frame_rate_but_a_pause_holds()
     {
         using var host = PrepScene.Run(world => world.CreateObject("Optimizer").AddComponent<GameOptimizer>().targetFrameRate = 30);
         host.Step(2);
+        Assert.Equal(0.5f, host.World.Time.TimeScale);
 
+        host.World.Time.TimeScale = 0f;
+        host.Step(2);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+
+        host.World.Time.TimeScale = 1f;
+        host.Step();
         Assert.Equal(0.5f, host.World.Time.TimeScale);
     }
 
