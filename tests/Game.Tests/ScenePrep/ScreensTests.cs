@@ -1,5 +1,6 @@
 using System.Numerics;
 using TankArena.Engine.Hosting;
+using TankArena.Engine.Input;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
@@ -25,7 +26,13 @@ public class ScreensTests
         return host;
     }
 
-    static Button ButtonNamed(World world, string name) => world.FindByName(name)!.GetComponent<Button>()!;
+    /// <summary>Clicks a control the way a player would, and lets the click land.</summary>
+    static void Click(HeadlessHost host, string name)
+    {
+        var input = host.World.Input.Source as ScriptedInput ?? new ScriptedInput(host.World);
+        input.ClickButton(name);
+        host.Step(3);
+    }
 
     static SceneObject Preview(World world, string turntable) => world.FindByName(turntable)!.Transform.GetChild(0).SceneObject;
 
@@ -39,18 +46,17 @@ public class ScreensTests
 
         var camouflaged = Preview(host.World, "CamouflageTurntable");
         Assert.Equal("Brute", camouflaged.Name);
-        ButtonNamed(host.World, "Camouflage_3").OnClick.Invoke();
+        Click(host, "Camouflage_3");
         Assert.All(camouflaged.GetComponentsInChildren<Renderer>(), r => Assert.Same(Camouflages.All[3], r.Material));
         Assert.Equal(3, host.Store.GetInt(CamouflageKeys.SelectedCamouflage));
 
         var changer = host.World.FindFirst<MaterialChanger>()!;
         Assert.Equal(6, changer.materials.Count);
-        ButtonNamed(host.World, "ChangePaint").OnClick.Invoke();
+        Click(host, "ChangePaint");
         var painted = Preview(host.World, "PaintTurntable");
         Assert.All(painted.GetComponentsInChildren<Renderer>(), r => Assert.Same(changer.materials[1], r.Material));
 
-        ButtonNamed(host.World, "Button_" + SceneNames.Menu).OnClick.Invoke();
-        host.Step();
+        Click(host, "Button_" + SceneNames.Menu);
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Empty(host.Failures);
     }
@@ -78,8 +84,7 @@ public class ScreensTests
         var graphics = host.World.FindFirst<GraphicsSettingsManager>()!;
         Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
         Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
-        ButtonNamed(host.World, "Button_" + SceneNames.Menu).OnClick.Invoke();
-        host.Step();
+        Click(host, "Button_" + SceneNames.Menu);
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Empty(host.Failures);
     }
@@ -98,10 +103,9 @@ public class ScreensTests
         host.Step(2);
 
         Assert.Null(ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance));
-        var pick = ButtonNamed(host.World, "Pick_Brute");
-        Assert.Equal("Brute", pick.GetComponent<Image>()!.Sprite!.Name);
-        pick.OnClick.Invoke();
-        ButtonNamed(host.World, "ChooseTank").OnClick.Invoke();
+        Assert.Equal("Brute", host.World.FindByName("Pick_Brute")!.GetComponent<Image>()!.Sprite!.Name);
+        Click(host, "Pick_Brute");
+        Click(host, "ChooseTank");
 
         Assert.Equal("Brute", ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance)?.Name);
         Assert.Equal("Brute", host.Store.GetString(SaveChildData.SavedChildNameKey));
