@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TankArena.Engine.Logging;
+using TankArena.Engine.Desktop.Drawing;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop;
@@ -26,6 +27,10 @@ public sealed class DesktopHost
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         var font = FontLibrary.Load();
+        var cache = new GpuCache();
+        var scene = new SceneRenderer(cache);
+        var audio = new AudioPlayer();
+        var quality = new QualityApplier();
         int exitCode = 0;
         int frames = 0;
         try
@@ -36,10 +41,14 @@ public sealed class DesktopHost
                 if (frames == 0) dt = 1f / 60f;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 world.Step(dt);
+                quality.Apply(world, cache);
+                audio.Update(world);
+                cache.BeginFrame();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(40, 48, 60, 255));
+                scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.DrawTextEx(font.Font, "TankArena: проверка шрифта", new System.Numerics.Vector2(40, 40), 32, 1, Color.RayWhite);
                 Raylib.EndDrawing();
+                cache.ReleaseUnused();
                 frames++;
                 if (options.ExitAfterFrames is int limit && frames >= limit)
                 {
@@ -50,6 +59,9 @@ public sealed class DesktopHost
         }
         finally
         {
+            audio.Dispose();
+            scene.Dispose();
+            cache.Dispose();
             font.Dispose();
             Raylib.CloseWindow();
         }
