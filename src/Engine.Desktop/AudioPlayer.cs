@@ -109,7 +109,7 @@ sealed unsafe class AudioPlayer : IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)clip.Frames,
+                SampleCount = (uint)clip.Frames,
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = (uint)clip.Channels,

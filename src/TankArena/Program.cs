@@ -24,7 +24,7 @@ var host = new DesktopHost(options);
 using var store = ProfileStore.Open(ProfileStore.DefaultFolder());
 var world = new World(TankArenaGame.Catalog(), store, new SystemClock(), Environment.TickCount, host.Services);
 TankArenaGame.Install(world);
-world.LoadSceneNow(TankArenaGame.FirstScene);
+world.LoadSceneNow(world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);
 int code = host.Run(world);
 store.Save();
 return code;

@@ -49,7 +49,7 @@ sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
         Raylib.BeginMode3D(view);
-        // Mirroring z flips every triangle's winding, so draw both faces and let the shader light the visible one.
+        // Mirroring z flips every triangle's winding, so both faces are drawn; normals still light the right side.
         Rlgl.DisableBackfaceCulling();
         transparent.Clear();
         foreach (var renderer in world.FindAll<MeshRenderer>())
@@ -59,7 +59,7 @@ sealed unsafe class SceneRenderer : IDisposable
             var mat = renderer.Material;
             if (mesh == null || mat == null) continue;
             var parts = cache.MeshParts(mesh);
-            float alpha = mat.Color.A * RendererAlpha(renderer);
+            float alpha = mat.Color.A;
             if (alpha < 0.999f) { transparent.Add((renderer, parts, alpha)); continue; }
             DrawParts(parts, mat, 1f, renderer.Transform.LocalToWorld);
         }
@@ -71,8 +71,6 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
-
-    static float RendererAlpha(MeshRenderer renderer) => renderer is IFadable fade ? fade.Alpha : 1f;
 
     void DrawParts(Raylib_cs.Mesh[] parts, EngineMaterial mat, float alpha, Matrix4x4 localToWorld)
     {
