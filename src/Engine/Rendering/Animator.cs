@@ -22,7 +22,7 @@ public sealed class Animator : Behaviour
 
     public string CurrentStateName => current?.Name ?? "";
 
-    /// <summary>Seconds played in the current state (wrapping when it loops).</summary>
+    /// <summary>Seconds played in the current state (wrapping when it loops, held at the end when it does not).</summary>
     public float StateTime => stateTime;
 
     public void SetTrigger(string name) => triggers.Add(name);
@@ -59,6 +59,7 @@ public sealed class Animator : Behaviour
                 Enter(Controller.FindState(end.To)!);
                 return;
             }
+            else stateTime = Math.Min(stateTime, current.Duration);
         }
         Apply();
     }

@@ -6,6 +6,7 @@ namespace TankArena.Engine.Rendering;
 /// Triangles in an object's local space: positions, normals, texture coordinates and 32-bit
 /// indices, three per triangle. A triangle's front winds clockwise seen from the side its
 /// normal faces (x right, y up, z forward). Texture v runs up from the bottom of the image.
+/// Geometry changes by assigning arrays; an array edited in place goes unnoticed by the host.
 /// </summary>
 public sealed class Mesh
 {

@@ -34,11 +34,7 @@ public sealed class Texture2D
     public void SetPixel(int x, int y, Color color)
     {
         if (!Inside(x, y)) return;
-        int i = Offset(x, y);
-        pixels[i] = ToByte(color.R);
-        pixels[i + 1] = ToByte(color.G);
-        pixels[i + 2] = ToByte(color.B);
-        pixels[i + 3] = ToByte(color.A);
+        Write(Offset(x, y), color);
         Version++;
     }
 
@@ -51,9 +47,16 @@ public sealed class Texture2D
 
     public void Fill(Color color)
     {
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
-                SetPixel(x, y, color);
+        for (int i = 0; i < pixels.Length; i += 4) Write(i, color);
+        Version++;
+    }
+
+    void Write(int offset, Color color)
+    {
+        pixels[offset] = ToByte(color.R);
+        pixels[offset + 1] = ToByte(color.G);
+        pixels[offset + 2] = ToByte(color.B);
+        pixels[offset + 3] = ToByte(color.A);
     }
 
     bool Inside(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;
