@@ -31,6 +31,9 @@ public sealed class DesktopHost
         var scene = new SceneRenderer(cache);
         var audio = new AudioPlayer();
         var quality = new QualityApplier();
+        var canvases = new CanvasRenderer(cache, font.Font);
+        var input = new RaylibInput();
+        world.Input.Source = input;
         int exitCode = 0;
         int frames = 0;
         try
@@ -41,12 +44,13 @@ public sealed class DesktopHost
                 if (frames == 0) dt = 1f / 60f;
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
                 world.Step(dt);
+                input.ApplyCursor(world.Input);
                 quality.Apply(world, cache);
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();
                 scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                Raylib.DrawTextEx(font.Font, "TankArena: проверка шрифта", new System.Numerics.Vector2(40, 40), 32, 1, Color.RayWhite);
+                canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();
                 frames++;
@@ -59,6 +63,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            world.Input.Source = null;
             audio.Dispose();
             scene.Dispose();
             cache.Dispose();

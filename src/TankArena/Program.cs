@@ -21,7 +21,10 @@ for (int i = 0; i < args.Length; i++)
     }
 }
 var host = new DesktopHost(options);
-using var store = ProfileStore.Open(ProfileStore.DefaultFolder());
+var dataFolder = ProfileStore.DefaultFolder();
+using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
+Log.AddSink(logFile);
+using var store = ProfileStore.Open(dataFolder);
 var world = new World(TankArenaGame.Catalog(), store, new SystemClock(), Environment.TickCount, host.Services);
 TankArenaGame.Install(world);
 world.LoadSceneNow(world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);

@@ -3,6 +3,7 @@ using Raylib_cs;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using EngineColor = TankArena.Engine.Maths.Color;
+using EngineImage = TankArena.Engine.UI.Image;
 using EngineRect = TankArena.Engine.UI.Rect;
 
 namespace TankArena.Engine.Desktop.Drawing;
@@ -20,22 +21,9 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
     public void Draw(World world)
     {
         screenHeight = Raylib.GetScreenHeight();
-        var canvases = world.FindAll<Canvas>();
-        canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
-        foreach (var canvas in canvases)
+        foreach (var graphic in world.UI.GraphicsInDrawOrder())
         {
-            if (!canvas.IsActiveAndEnabled || canvas.Transform.Parent != null) continue;
-            DrawTree(canvas.Transform, canvas.ScaleFactor);
-        }
-    }
-
-    void DrawTree(Transform node, float scale)
-    {
-        var obj = node.SceneObject;
-        if (!obj.ActiveInHierarchy) return;
-        foreach (var b in obj.Behaviours)
-        {
-            if (b is not Graphic graphic || !graphic.IsActiveAndEnabled) continue;
+            if (!graphic.IsActiveAndEnabled) continue;
             var colour = graphic.DrawColor;
             if (colour.A <= 0.002f) continue;
             var clip = graphic.ClipRect;
@@ -43,12 +31,11 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
             if (clip is EngineRect c) BeginClip(c);
             switch (graphic)
             {
-                case Image image: DrawImage(image, colour); break;
-                case Label label: DrawLabel(label, colour, scale); break;
+                case EngineImage image: DrawImage(image, colour); break;
+                case Label label: DrawLabel(label, colour, label.RectTransform.Canvas?.ScaleFactor ?? 1f); break;
             }
             if (clip != null) Raylib.EndScissorMode();
         }
-        foreach (var child in node.Children) DrawTree(child, scale);
     }
 
     void BeginClip(EngineRect c) =>
@@ -70,7 +57,7 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
 
     Vector2 ToWindow(Vector2 p) => new(p.X, screenHeight - p.Y);
 
-    void DrawImage(Image image, EngineColor colour)
+    void DrawImage(EngineImage image, EngineColor colour)
     {
         var (box, rotation) = ScreenBox(image.RectTransform);
         if (box.Width < 0.5f || box.Height < 0.5f) return;

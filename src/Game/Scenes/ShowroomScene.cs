@@ -25,6 +25,8 @@ public static class ShowroomScene
         AddPointLight(world, new Vector3(-6f, 3f, 0f), new Color(1f, 0.55f, 0.25f));
         AddPointLight(world, new Vector3(6f, 3f, 8f), new Color(0.3f, 0.6f, 1f));
 
+        ShowroomCanvas.Build(world);
+
         var checker = CheckerTexture();
         AddShape(world, "Floor", MeshBuilder.Plane(40f, 40f), new Material("Floor", new Color(0.6f, 0.65f, 0.6f), checker), Vector3.Zero);
         var hull = MeshBuilder.Box(new Vector3(1.6f, 0.6f, 2.4f));
