@@ -94,7 +94,7 @@ public static class ScreenKit
     {
         var track = Element(world, row, "Slider", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(300f, 20f));
         track.AddComponent<Image>().Color = ButtonColor;
-        var fill = Element(world, track.Transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(0f, 20f));
+        var fill = Element(world, track.Transform, "Fill", new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
         fill.AddComponent<Image>().Color = new Color(0.85f, 0.8f, 0.3f);
         var slider = track.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;

@@ -26,6 +26,9 @@ public static class SettingsScene
             ScreenKit.OptionRow(world, panel, "TextureRow", "Качество текстур (0 — лучшее)", NextRow()).Transform, 0f, 3f, wholeNumbers: true);
         graphics.anisotropicFilteringDropdown = ScreenKit.Dropdown(world,
             ScreenKit.OptionRow(world, panel, "FilteringRow", "Анизотропная фильтрация", NextRow()).Transform);
+        // Shown as the engine runs now until a stored option says otherwise; listened to after that.
+        graphics.vsyncToggle.IsOn = world.Quality.VSyncCount == 1;
+        graphics.textureQualitySlider.Value = world.Quality.TextureMipmapLimit;
         graphics.vsyncToggle.OnValueChanged.AddListener(graphics.SetVSync);
         graphics.textureQualitySlider.OnValueChanged.AddListener(graphics.SetTextureQuality);
 
