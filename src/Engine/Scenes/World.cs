@@ -221,7 +221,8 @@ public sealed partial class World
         BeginBuild();
         try
         {
-            var root = CreateObject(template.Name + "(Clone)");
+            var name = template.Name + "(Clone)";
+            var root = template.IsInterface ? CreateUIObject(name) : CreateObject(name);
             template.Build(root);
             Place(root, position, rotation, parent, keepTemplatePlacement);
             return root;
@@ -360,6 +361,7 @@ public sealed partial class World
         float scaled = frameSeconds * Time.TimeScale;
 
         RunStarts();
+        UI.BeginFrame();
         RunPhysics(scaled);
 
         Time.DeltaTime = scaled;
@@ -368,6 +370,7 @@ public sealed partial class World
         Routines.ResumeAll();
         Tick(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         EndFrame();
+        UI.EndFrame();
         Store.AutoFlush(Time.UnscaledTime);
     }
 
