@@ -17,11 +17,13 @@ public static class TankArenaGame
     {
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
+        catalog.Add(SceneNames.Battle, BattleScene.Build);
         return catalog;
     }
 
     /// <summary>Registers the game's content into a new world.</summary>
     public static void Install(World world)
     {
+        Content.BattleContent.Install(world);
     }
 }
