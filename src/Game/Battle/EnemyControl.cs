@@ -82,7 +82,7 @@ public sealed class EnemyControl : Behaviour
     Transform? FindVisible(LayerMask mask, Transform? current)
     {
         var colliders = Physics.OverlapSphere(Transform.Position, visionRadius, mask);
-        if (colliders.Count == 0 || (Exists(current) && !IsTargetObstructed(current!))) return null;
+        if (colliders.Length == 0 || (Exists(current) && !IsTargetObstructed(current!))) return null;
         foreach (var collider in colliders)
             if (!IsTargetObstructed(collider.Transform)) return collider.Transform;
         return null;
