@@ -53,13 +53,14 @@ public sealed class EnemyTestArena : IDisposable
         return wall;
     }
 
-    /// <summary>A player's tank as the enemies see it: tagged, on its layer, with a tank-sized box.</summary>
-    public SceneObject Player(Vector3 position)
+    /// <summary>A player's tank as the enemies see it: tagged, on its layer, with a tank-sized box unless a bare marker will do.</summary>
+    public SceneObject Player(Vector3 position, bool solid = true)
     {
         var player = World.CreateObject("Player");
         player.Tag = GameTags.Player;
         player.Layer = GameLayers.PlayerTank;
         player.Transform.Position = position;
+        if (!solid) return player;
         var box = player.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 1f, 0f);
         box.Size = new Vector3(2f, 2f, 4f);
