@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using TankArena.Engine.Maths;
+using TankArena.Engine.Rendering;
 
 namespace TankArena.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using TankArena.Engine.Maths;
+using TankArena.Engine.Rendering;
 
 namespace TankArena.Engine.Physics;
 

@@ -23,6 +23,6 @@ public sealed class Collision
 
     public Transform Transform => SceneObject.Transform;
 
-    /// <summary>Where the colliders touch (empty on the exit call).</summary>
+    /// <summary>Where the colliders touch, as found this step: one point, or none on the exit call.</summary>
     public IReadOnlyList<ContactPoint> Contacts { get; }
 }

@@ -44,13 +44,13 @@ public sealed class Rigidbody : Behaviour
         set => angularDrag = Math.Max(value, 0f);
     }
 
-    /// <summary>World velocity in units per second (zero while the body is not in the world).</summary>
+    /// <summary>World velocity in units per second (zero while the body is not in the world; kinematic bodies keep none).</summary>
     public Vector3 Velocity
     {
         get => Body?.Native.Velocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (Body is { } body && PhysicsInput.IsUsable(value, "velocity", this)) body.Native.Velocity = value.ToJitter();
+            if (!IsKinematic && Body is { } body && PhysicsInput.IsUsable(value, "velocity", this)) body.Native.Velocity = value.ToJitter();
         }
     }
 
@@ -60,7 +60,8 @@ public sealed class Rigidbody : Behaviour
         get => Body?.Native.AngularVelocity.ToNumerics() ?? Vector3.Zero;
         set
         {
-            if (Body is { } body && PhysicsInput.IsUsable(value, "angular velocity", this)) body.Native.AngularVelocity = value.ToJitter();
+            if (!IsKinematic && Body is { } body && PhysicsInput.IsUsable(value, "angular velocity", this))
+                body.Native.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -87,7 +88,7 @@ public sealed class Rigidbody : Behaviour
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { } body || !PhysicsInput.IsUsable(force, "force", this)) return;
+        if (IsKinematic || Body is not { } body || !PhysicsInput.IsUsable(force, "force", this)) return;
         float step = Time.FixedDeltaTime;
         switch (mode)
         {
@@ -105,7 +106,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Adds a world-space torque, in the same modes as <see cref="AddForce"/>.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
-        if (Body is not { } body || !PhysicsInput.IsUsable(torque, "torque", this)) return;
+        if (IsKinematic || Body is not { } body || !PhysicsInput.IsUsable(torque, "torque", this)) return;
         float step = Time.FixedDeltaTime;
         switch (mode)
         {
