@@ -1,6 +1,6 @@
 namespace TankArena.Engine.Maths;
 
-/// <summary>A colour with red, green, blue and alpha in [0, 1].</summary>
+/// <summary>A colour with red, green, blue and alpha in [0, 1] (not clamped, so tints multiply freely).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color White => new(1f, 1f, 1f);

@@ -10,6 +10,9 @@ namespace TankArena.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
+    Vector2 syncedScreen;
+    float syncedScale;
+
     public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
@@ -49,6 +52,18 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         World.UI.AddCanvas(this);
+        syncedScale = 0f;
+        FollowScreen();
+    }
+
+    /// <summary>Lays the whole canvas out again when the screen or the scale changed since last time.</summary>
+    internal void FollowScreen()
+    {
+        var screen = new Vector2(World.Input.ScreenWidth, World.Input.ScreenHeight);
+        float scale = ScaleFactor;
+        if (screen == syncedScreen && scale == syncedScale) return;
+        syncedScreen = screen;
+        syncedScale = scale;
         RectTransform.SyncTree();
     }
 

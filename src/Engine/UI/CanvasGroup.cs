@@ -1,12 +1,14 @@
+using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.UI;
 
 /// <summary>
 /// Settings shared by an element and everything below it: transparency (multiplied down the
-/// hierarchy), whether its widgets can be used, and whether it stops pointers.
+/// hierarchy), whether its widgets can be used, and whether it stops pointers. An animator's
+/// alpha tween fades it.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IFadable
 {
     float alpha = 1f;
 

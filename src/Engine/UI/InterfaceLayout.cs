@@ -17,16 +17,17 @@ static class InterfaceLayout
     {
         var obj = rect.SceneObject;
         if (!obj.ActiveSelf || obj.IsDestroyPending) return;
-        foreach (var fitter in obj.GetComponents<ContentSizeFitter>())
+        foreach (var b in obj.Behaviours)
+            if (b is ContentSizeFitter { Enabled: true, IsDestroyed: false } fitter)
+            {
+                fitter.SetLayoutHorizontal();
+                fitter.SetLayoutVertical();
+            }
+        foreach (var b in obj.Behaviours)
         {
-            if (!fitter.Enabled) continue;
-            fitter.SetLayoutHorizontal();
-            fitter.SetLayoutVertical();
+            if (b is GridLayout { Enabled: true, IsDestroyed: false } grid) grid.Arrange();
+            else if (b is ScrollList { Enabled: true, IsDestroyed: false } list) lists.Add(list);
         }
-        foreach (var grid in obj.GetComponents<GridLayout>())
-            if (grid.Enabled) grid.Arrange();
-        foreach (var list in obj.GetComponents<ScrollList>())
-            if (list.Enabled) lists.Add(list);
         foreach (var child in rect.Children)
             if (child is RectTransform childRect) Visit(childRect, lists);
     }

@@ -34,12 +34,14 @@ sealed class PointerDispatcher(UISystem ui)
 
     readonly Dictionary<int, Gesture> gestures = [];
     readonly List<Selectable> hovered = [];
+    Vector2? lastMousePosition;
 
     internal void Process(InputState input)
     {
         if (input.TouchCount > 0)
         {
             Hover(null);
+            lastMousePosition = null;
             for (int i = 0; i < input.TouchCount; i++)
             {
                 var t = input.GetTouch(i);
@@ -50,11 +52,15 @@ sealed class PointerDispatcher(UISystem ui)
             return;
         }
         var position = input.MousePosition;
+        bool down = input.GetMouseButtonDown(0);
+        bool up = input.GetMouseButtonUp(0);
+        // A mouse that neither moves nor acts changes nothing; skipping it keeps idle frames cheap.
+        if (position == lastMousePosition && input.MouseDelta == Vector2.Zero && !down && !up && input.MouseScrollDelta == 0f) return;
+        lastMousePosition = position;
         var mouseHit = ui.Raycast(position)?.SceneObject;
         Hover(mouseHit);
         if (input.MouseScrollDelta != 0f) ScrollListAbove(mouseHit)?.Scroll(input.MouseScrollDelta);
-        Step(MouseId, position, input.MouseDelta, mouseHit,
-            down: input.GetMouseButtonDown(0), up: input.GetMouseButtonUp(0), cancelled: false);
+        Step(MouseId, position, input.MouseDelta, mouseHit, down, up, cancelled: false);
     }
 
     void Step(int id, Vector2 position, Vector2 delta, SceneObject? hit, bool down, bool up, bool cancelled)

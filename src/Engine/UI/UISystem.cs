@@ -14,11 +14,14 @@ public sealed class UISystem
     readonly World world;
     readonly List<Canvas> canvases = [];
     readonly PointerDispatcher pointers;
+    readonly List<Graphic> hitCandidates = [];
 
     internal UISystem(World world)
     {
         this.world = world;
         pointers = new PointerDispatcher(this);
+        // A reparented element takes its place under the new parent at once, before anyone reads it.
+        world.ParentChanged += obj => (obj.Transform as RectTransform)?.SyncTree();
     }
 
     /// <summary>The text field that has the keyboard, if any.</summary>
@@ -32,24 +35,22 @@ public sealed class UISystem
     }
 
     /// <summary>Every graphic to draw, from the back to the front: parents before children, earlier siblings first.</summary>
-    public IEnumerable<Graphic> GraphicsInDrawOrder()
+    public List<Graphic> GraphicsInDrawOrder()
     {
-        foreach (var canvas in CanvasesInDrawOrder().ToArray())
-            foreach (var g in GraphicsUnder(canvas.SceneObject))
-                yield return g;
+        var list = new List<Graphic>();
+        foreach (var canvas in CanvasesInDrawOrder()) CollectGraphics(canvas.SceneObject, list);
+        return list;
     }
 
     /// <summary>The front-most graphic under a screen point that takes pointers, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        Graphic? front = null;
-        foreach (var canvas in CanvasesInDrawOrder().ToArray())
-        {
-            if (canvas.ActiveRaycaster == null) continue;
-            foreach (var g in GraphicsUnder(canvas.SceneObject))
-                if (IsHit(g, screenPoint)) front = g;
-        }
-        return front;
+        hitCandidates.Clear();
+        foreach (var canvas in CanvasesInDrawOrder())
+            if (canvas.ActiveRaycaster != null) CollectGraphics(canvas.SceneObject, hitCandidates);
+        for (int i = hitCandidates.Count - 1; i >= 0; i--)
+            if (IsHit(hitCandidates[i], screenPoint)) return hitCandidates[i];
+        return null;
     }
 
     internal void AddCanvas(Canvas canvas)
@@ -63,14 +64,14 @@ public sealed class UISystem
     {
         var input = world.Input;
         input.BeginFrame(world.Time.UnscaledDeltaTime);
-        foreach (var canvas in CanvasesInDrawOrder().ToArray()) canvas.RectTransform.SyncTree();
+        foreach (var canvas in CanvasesInDrawOrder()) canvas.FollowScreen();
         pointers.Process(input);
         if (FocusedField is { IsActiveAndEnabled: true } field) field.ReceiveTyping(input);
     }
 
     internal void EndFrame()
     {
-        foreach (var canvas in CanvasesInDrawOrder().ToArray())
+        foreach (var canvas in CanvasesInDrawOrder())
             if (canvas.IsActiveAndEnabled) InterfaceLayout.Run(canvas.RectTransform);
         world.Input.EndFrame();
     }
@@ -81,13 +82,11 @@ public sealed class UISystem
         RectMask.Passes(g.SceneObject, screenPoint) &&
         CanvasGroup.AllowRaycasts(g.SceneObject);
 
-    static IEnumerable<Graphic> GraphicsUnder(SceneObject obj)
+    static void CollectGraphics(SceneObject obj, List<Graphic> into)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyPending || obj.IsDestroyed) yield break;
+        if (!obj.ActiveSelf || obj.IsDestroyPending || obj.IsDestroyed) return;
         foreach (var b in obj.Behaviours)
-            if (b is Graphic g && g.IsActiveAndEnabled) yield return g;
-        foreach (var child in obj.Transform.Children.ToArray())
-            foreach (var g in GraphicsUnder(child.SceneObject))
-                yield return g;
+            if (b is Graphic g && g.IsActiveAndEnabled) into.Add(g);
+        foreach (var child in obj.Transform.Children) CollectGraphics(child.SceneObject, into);
     }
 }

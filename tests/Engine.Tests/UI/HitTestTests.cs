@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;
@@ -9,7 +10,7 @@ public sealed class HitTestTests : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    Image ImageAt(string name, Vector2 centre, float size, Scenes.Transform? parent = null) =>
+    Image ImageAt(string name, Vector2 centre, float size, Transform? parent = null) =>
         ui.Element(name, centre, new Vector2(size), parent).SceneObject.AddComponent<Image>();
 
     string? HitAt(float x, float y) => ui.World.UI.Raycast(new Vector2(x, y))?.Name;

@@ -63,6 +63,20 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Fact]
+    public void After_the_window_is_resized_the_next_frame_moves_every_element_with_it()
+    {
+        var badge = ui.World.CreateUIObject("Badge", ui.Canvas.Transform).RectTransform!;
+        badge.AnchorMin = badge.AnchorMax = Vector2.One;
+        badge.AnchoredPosition = new Vector2(-50, -50);
+        ui.Step();
+
+        ui.World.Input.SetScreenSize(1920, 1080);
+        ui.Step();
+
+        Assert.Equal(new Vector3(1920 - 75, 1080 - 75, 0), badge.Position);
+    }
+
+    [Fact]
     public void Resizing_a_parent_keeps_a_corner_anchored_child_at_its_corner()
     {
         var panel = Panel();

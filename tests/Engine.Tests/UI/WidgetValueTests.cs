@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;
@@ -10,7 +11,7 @@ public sealed class WidgetValueTests : IDisposable
 
     public void Dispose() => ui.Dispose();
 
-    T Make<T>() where T : Scenes.Behaviour, new() => ui.Widget<T>(typeof(T).Name, new Vector2(200, 200), new Vector2(200, 20));
+    T Make<T>() where T : Behaviour, new() => ui.Widget<T>(typeof(T).Name, new Vector2(200, 200), new Vector2(200, 20));
 
     [Fact]
     public void A_toggle_fires_only_on_a_change_and_not_for_a_silent_set()
