@@ -22,13 +22,13 @@ public static class BattleScene
     public const string PlayerModel = "T-34";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -20f);
 
-    /// <summary>Where the enemies stand and which model each one is.</summary>
-    public static readonly (string Model, Vector3 Position, float Heading)[] EnemyPlacements =
+    /// <summary>Where the enemies stand, which model each one is, and which of them hunt (the others wander).</summary>
+    public static readonly EnemyPlacement[] EnemyPlacements =
     [
-        ("Tiger", new(-18f, 0f, 18f), 135f),
-        ("M4-Sherman", new(18f, 0f, 18f), 225f),
-        ("IS-3", new(-20f, 0f, -4f), 90f),
-        ("Tiger", new(20f, 0f, -4f), 270f),
+        new("Tiger", new(-18f, 0f, 18f), 135f, Hunts: true),
+        new("M4-Sherman", new(18f, 0f, 18f), 225f, Hunts: false),
+        new("IS-3", new(-20f, 0f, -4f), 90f, Hunts: false),
+        new("Tiger", new(20f, 0f, -4f), 270f, Hunts: true),
     ];
 
     /// <summary>The arena's obstacles: centre on the floor, size, and whether they push tanks that touch them.</summary>
@@ -48,14 +48,18 @@ public static class BattleScene
         (new(12f, 0f, -14f), new(2f, 2f, 2f), true),
     ];
 
-    public static void Build(World world)
+    public static void Build(World world) => Build(world, EnemyPlacements);
+
+    /// <summary>The battle with another set of enemies (the benchmarks crowd the arena).</summary>
+    public static void Build(World world, IReadOnlyList<EnemyPlacement> enemies)
     {
         world.Physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Projectile, true);
         BuildArena(world);
         var hud = BuildHud(world);
         PlacePlayer(world, hud);
-        PlaceEnemies(world, hud);
-        PlaceBattleFlow(world);
+        var enemyTanks = PlaceEnemies(world, hud, enemies);
+        PlaceMinimap(world, hud, enemyTanks);
+        PlaceBattleFlow(world, enemies.Count);
         PlaceHealthPacks(world);
         PlaceCamera(world, hud);
         PlacePause(world, hud);
@@ -96,9 +100,20 @@ public static class BattleScene
         }
     }
 
-    /// <summary>An immovable block standing on the floor at <paramref name="foot"/>.</summary>
-    static SceneObject AddWall(SceneObject arena, string name, Vector3 foot, Vector3 size, Material material) =>
-        AddBlock(arena, name, foot + new Vector3(0f, size.Y / 2f, 0f), size, material, GameLayers.Immovable, GameTags.Obstacle);
+    /// <summary>
+    /// An immovable block standing on the floor at <paramref name="foot"/>. Its collider reaches a
+    /// little into the floor: tanks settle a hair below the floor's top, and the enemies' sight
+    /// lines and wall probes start at the tanks' feet, so they must meet the walls there.
+    /// </summary>
+    static SceneObject AddWall(SceneObject arena, string name, Vector3 foot, Vector3 size, Material material)
+    {
+        const float footing = 0.5f;
+        var block = AddBlock(arena, name, foot + new Vector3(0f, size.Y / 2f, 0f), size, material, GameLayers.Immovable, GameTags.Obstacle);
+        var collider = block.GetComponent<BoxCollider>()!;
+        collider.Center = new Vector3(0f, -footing / 2f, 0f);
+        collider.Size = size + new Vector3(0f, footing, 0f);
+        return block;
+    }
 
     static SceneObject AddBlock(SceneObject arena, string name, Vector3 centre, Vector3 size, Material material, int layer, string tag)
     {
@@ -152,17 +167,84 @@ public static class BattleScene
         mast.AddComponent<AttachToTurret>().turret = FindPart(tank, TankParts.Turret);
     }
 
-    static void PlaceEnemies(World world, Hud hud)
+    static List<SceneObject> PlaceEnemies(World world, Hud hud, IReadOnlyList<EnemyPlacement> enemies)
     {
-        for (int i = 0; i < EnemyPlacements.Length; i++)
+        var shell = world.Resources.Load<ObjectTemplate>(Projectiles.EnemyShellPath);
+        var tanks = new List<SceneObject>();
+        for (int i = 0; i < enemies.Count; i++)
         {
-            var (model, position, heading) = EnemyPlacements[i];
+            var (model, position, heading, hunts) = enemies[i];
             var tank = PlaceTank(world, model, position, heading, GameLayers.EnemyTank);
             tank.Name = $"EnemyTank_{i + 1}";
-            AddHealth(world, tank, [GameTags.Bullet]);
+            var turret = FindPart(tank, TankParts.Turret);
+            var firePoint = AddFirePoint(world, tank, model);
+            if (hunts) AddHunter(tank, shell, turret, firePoint);
+            else AddWanderer(tank, shell, turret, firePoint);
+            var health = AddHealth(world, tank, [GameTags.Bullet]);
+            // Enemy tanks give in after four or five hits; the player's tank stands about seven.
+            health.baseDamage = 400f;
             tank.AddComponent<enemydest>();
             AddScore(tank, hud);
+            tanks.Add(tank);
         }
+        return tanks;
+    }
+
+    static void AddHunter(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)
+    {
+        var hunter = tank.AddComponent<EnemyControl>();
+        hunter.moveSpeed = 4f;
+        hunter.turnSpeed = 90f;
+        // Probes reach past the hull's nose so the tank turns before it touches a wall.
+        hunter.obstacleAvoidanceDistance = 3.5f;
+        // A slow turret: a player who keeps moving is hard to hit.
+        hunter.turretRotationSpeed = 1.5f;
+        hunter.fireInterval = 8f;
+        hunter.minDistanceToTarget = 10f;
+        hunter.minDistanceToTarget2 = 0.1f;
+        hunter.visionRadius = 20f;
+        hunter.obstacleMask = LayerMask.Of(GameLayers.Immovable);
+        hunter.targetMask = LayerMask.Of(GameLayers.PlayerTank);
+        hunter.hppMask = LayerMask.Of(GameLayers.HealthPack);
+        hunter.projectileTemplate = shell;
+        hunter.fireForce = 700f;
+        hunter.turret = turret;
+        hunter.firePoint = firePoint;
+        hunter.targetMovementThreshold = 0.01f;
+        hunter.targetCheckInterval = 0.5f;
+    }
+
+    static void AddWanderer(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)
+    {
+        tank.Tag = GameTags.WanderingEnemy;
+        var wanderer = tank.AddComponent<EnemyController>();
+        wanderer.moveSpeed = 4f;
+        wanderer.turnSpeed = 90f;
+        wanderer.obstacleAvoidanceDistance = 5f;
+        wanderer.randomDestinationChangeInterval = 5f;
+        wanderer.turretRotationSpeed = 30f;
+        wanderer.fireInterval = 5f;
+        wanderer.minDistanceToPlayer = 5f;
+        // A tank is about four units long: keep a hull's length between wanderers.
+        wanderer.enemyAvoidanceDistance = 4f;
+        wanderer.obstacleMask = LayerMask.Of(GameLayers.Immovable);
+        wanderer.playerMask = LayerMask.Of(GameLayers.PlayerTank);
+        wanderer.projectileTemplate = shell;
+        wanderer.fireForce = 700f;
+        wanderer.turret = turret;
+        wanderer.firePoint = firePoint;
+    }
+
+    /// <summary>A point just beyond the muzzle, on the gun, so it swings with the turret.</summary>
+    static Transform AddFirePoint(World world, SceneObject tank, string model)
+    {
+        var gun = FindPart(tank, TankParts.Gun) ?? tank.Transform;
+        float gunLength = TankModels.Shapes.First(s => s.Name == model).GunLength;
+        var firePoint = world.CreateObject("FirePoint", gun);
+        firePoint.Transform.LocalPosition = new Vector3(0f, 0f, gunLength / 2f + 0.3f);
+        firePoint.Transform.LocalRotation = Quaternion.Identity;
+        firePoint.Layer = GameLayers.EnemyTank;
+        return firePoint.Transform;
     }
 
     static SceneObject PlaceTank(World world, string model, Vector3 position, float heading, int layer)
@@ -198,10 +280,10 @@ public static class BattleScene
 
     // ---- Battle flow, packs, camera ----
 
-    static void PlaceBattleFlow(World world)
+    static void PlaceBattleFlow(World world, int enemyCount)
     {
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.totalEnemies = EnemyPlacements.Length;
+        manager.totalEnemies = enemyCount;
         manager.winScene = SceneNames.Victory;
         manager.gameOverScene = SceneNames.Defeat;
     }
@@ -251,6 +333,37 @@ public static class BattleScene
         pause.quitButton = hud.QuitButton;
         pause.menuScene = SceneNames.Menu;
     }
+
+    // ---- Minimap ----
+
+    const float MinimapSize = 180f;
+
+    /// <summary>The minimap in the top right corner under the score; its frame is a sibling behind the drawing area.</summary>
+    static void PlaceMinimap(World world, Hud hud, List<SceneObject> enemyTanks)
+    {
+        var corner = new Vector2(1f, 1f);
+        var frame = world.CreateUIObject("MinimapFrame", hud.Canvas.Transform);
+        Place(frame, corner, new Vector2(-14f, -58f), new Vector2(MinimapSize + 12f, MinimapSize + 12f));
+        frame.AddComponent<Image>().Color = new Color(0.05f, 0.05f, 0.05f, 0.8f);
+
+        var area = world.CreateUIObject("Minimap", hud.Canvas.Transform);
+        Place(area, corner, new Vector2(-20f, -64f), new Vector2(MinimapSize, MinimapSize));
+        area.AddComponent<Image>().Color = new Color(0.3f, 0.32f, 0.25f, 0.85f);
+        var minimap = area.AddComponent<MinimapController>();
+        minimap.playerIconTemplate = MinimapIcon("PlayerIcon", new Vector2(16f, 8f), new Color(0.3f, 0.9f, 0.3f));
+        minimap.enemyIconTemplate = MinimapIcon("EnemyIcon", new Vector2(9f, 9f), new Color(0.95f, 0.25f, 0.2f));
+        minimap.enemies = enemyTanks.Select(t => t.Transform).ToArray();
+        // The arena's walls land just inside the drawing area.
+        minimap.mapScale = (MinimapSize / 2f - 6f) / (ArenaHalfSize + WallThickness);
+        minimap.updateInterval = 0.1f;
+    }
+
+    /// <summary>A plain coloured mark; the player's is longer along x, which the minimap turns to the tank's heading.</summary>
+    static ObjectTemplate MinimapIcon(string name, Vector2 size, Color color) => new(name, root =>
+    {
+        ((RectTransform)root.Transform).SizeDelta = size;
+        root.AddComponent<Image>().Color = color;
+    }, isInterface: true);
 
     // ---- HUD ----
 
