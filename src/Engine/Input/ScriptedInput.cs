@@ -44,9 +44,6 @@ public sealed class ScriptedInput : IInputSource
         world.Input.Source = this;
     }
 
-    /// <summary>True when every scheduled action has been played.</summary>
-    public bool IsIdle => plan.Count == 0;
-
     // ---- Keys and typing ----
 
     /// <summary>Holds the key for this many frames, then lets it go.</summary>

@@ -71,7 +71,8 @@ sealed class PhysicsBody2D
             t.Position = new Vector3(position, old.Z);
             wrote = true;
         }
-        float turn = Native.Rotation - AetherConversions.AngleAboutZ(t.Rotation);
+        // Aether's angle keeps counting past a full turn; ours is read back within one.
+        float turn = MathF.IEEERemainder(Native.Rotation - AetherConversions.AngleAboutZ(t.Rotation), MathF.Tau);
         if (MathF.Abs(turn) > 1e-6f)
         {
             t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn) * t.Rotation;

@@ -28,8 +28,8 @@ public sealed class CanvasGroup : Behaviour, IFadable
     {
         float a = 1f;
         for (Transform? t = obj.Transform; t != null; t = t.Parent)
-            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
-                if (group.Enabled) a *= group.alpha;
+            foreach (var b in t.SceneObject.Behaviours)
+                if (b is CanvasGroup { Enabled: true, IsDestroyed: false } group) a *= group.alpha;
         return a;
     }
 
@@ -40,8 +40,8 @@ public sealed class CanvasGroup : Behaviour, IFadable
     static bool Every(SceneObject obj, Func<CanvasGroup, bool> allows)
     {
         for (Transform? t = obj.Transform; t != null; t = t.Parent)
-            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
-                if (group.Enabled && !allows(group)) return false;
+            foreach (var b in t.SceneObject.Behaviours)
+                if (b is CanvasGroup { Enabled: true, IsDestroyed: false } group && !allows(group)) return false;
         return true;
     }
 }

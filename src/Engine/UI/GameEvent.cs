@@ -8,8 +8,6 @@ public abstract class GameEventBase<TListener> where TListener : Delegate
 {
     readonly List<TListener> listeners = [];
 
-    public int ListenerCount => listeners.Count;
-
     public void AddListener(TListener listener) => listeners.Add(listener);
 
     /// <summary>Removes every registration of this listener (same method on the same object).</summary>

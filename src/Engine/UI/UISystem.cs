@@ -46,8 +46,7 @@ public sealed class UISystem
     public Graphic? Raycast(Vector2 screenPoint)
     {
         hitCandidates.Clear();
-        foreach (var canvas in CanvasesInDrawOrder())
-            if (canvas.ActiveRaycaster != null) CollectGraphics(canvas.SceneObject, hitCandidates);
+        foreach (var canvas in CanvasesInDrawOrder()) CollectGraphics(canvas.SceneObject, hitCandidates);
         for (int i = hitCandidates.Count - 1; i >= 0; i--)
             if (IsHit(hitCandidates[i], screenPoint)) return hitCandidates[i];
         return null;
@@ -78,9 +77,18 @@ public sealed class UISystem
 
     static bool IsHit(Graphic g, Vector2 screenPoint) =>
         g.RaycastTarget &&
+        NearestCanvas(g.SceneObject)?.ActiveRaycaster != null &&
         g.RectTransform.ContainsScreenPoint(screenPoint) &&
         RectMask.Passes(g.SceneObject, screenPoint) &&
         CanvasGroup.AllowRaycasts(g.SceneObject);
+
+    /// <summary>A graphic answers to the raycaster of the nearest canvas above it (a nested canvas has its own).</summary>
+    static Canvas? NearestCanvas(SceneObject obj)
+    {
+        for (Transform? t = obj.Transform; t != null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
 
     static void CollectGraphics(SceneObject obj, List<Graphic> into)
     {

@@ -1,30 +1,32 @@
-using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
-using TankArena.Engine.Scenes;
+using TankArena.Engine.Tests.Scenes;
 
 namespace TankArena.Engine.Tests.Input;
 
 public sealed class InputStateTests : IDisposable
 {
-    readonly HeadlessHost host = new(new SceneCatalog());
+    readonly TestWorld world = new();
+    readonly HeadlessHost host;
     readonly ScriptedInput script;
-    readonly FrameProbe probe;
+    readonly Probe probe;
 
     public InputStateTests()
     {
-        script = new ScriptedInput(host.World);
-        probe = host.World.CreateObject("Probe").AddComponent<FrameProbe>();
+        host = world.Host;
+        script = new ScriptedInput(world.World);
+        probe = world.Probe("Reader");
         host.Step(); // the probe starts
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => world.Dispose();
 
+    /// <summary>What a behaviour reads in Update, frame by frame.</summary>
     List<T> Record<T>(int frames, Func<InputState, T> read)
     {
         var seen = new List<T>();
-        probe.Look = input => seen.Add(read(input));
+        probe.onUpdate = p => seen.Add(read(p.Input));
         host.Step(frames);
         return seen;
     }
@@ -100,8 +102,9 @@ public sealed class InputStateTests : IDisposable
         script.BeginTouch(3, new Vector2(10, 10));
         var seen = new List<(int, TouchPhase, Vector2, Vector2)>();
         var counts = new List<int>();
-        probe.Look = i =>
+        probe.onUpdate = p =>
         {
+            var i = p.Input;
             counts.Add(i.TouchCount);
             if (i.TouchCount > 0) seen.Add((i.GetTouch(0).FingerId, i.GetTouch(0).Phase, i.GetTouch(0).Position, i.GetTouch(0).DeltaPosition));
         };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Tests.Physics;
 
@@ -36,6 +37,28 @@ public class ColliderTests
         scene.Tick(150);
 
         Assert.Equal(restingHeight, obj.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_turned_child_of_a_turned_body_sits_where_its_transform_says()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.World.CreateObject("Tank");
+        tank.Transform.Position = new Vector3(1f, 0f, 0f);
+        tank.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f);
+        tank.AddComponent<Rigidbody>().UseGravity = false;
+        var gun = scene.World.CreateObject("Gun", tank.Transform);
+        gun.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 6f);
+        var barrel = gun.AddComponent<BoxCollider>();
+        barrel.Size = new Vector3(0.2f, 0.2f, 4f);
+        barrel.Center = new Vector3(0f, 0f, 2f);
+        scene.Tick();
+
+        // The barrel points 60 degrees from +z toward +x; its muzzle end is 4 units out.
+        var muzzle = new Vector3(1f + 3.9f * MathF.Sin(MathF.PI / 3f), 0f, 3.9f * MathF.Cos(MathF.PI / 3f));
+        var mirrored = muzzle with { X = 2f - muzzle.X };
+        Assert.True(scene.Physics.Raycast(muzzle + Vector3.UnitY * 5f, -Vector3.UnitY, out _, 10f, LayerMask.Everything));
+        Assert.False(scene.Physics.Raycast(mirrored + Vector3.UnitY * 5f, -Vector3.UnitY, out _, 10f, LayerMask.Everything));
     }
 
     [Fact]

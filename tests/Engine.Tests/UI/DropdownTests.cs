@@ -1,4 +1,3 @@
-using System.Numerics;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;

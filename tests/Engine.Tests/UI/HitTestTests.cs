@@ -1,5 +1,3 @@
-using System.Numerics;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;
@@ -54,6 +52,19 @@ public sealed class HitTestTests : IDisposable
 
         ui.Canvas.GetComponent<CanvasRaycaster>()!.Enabled = false;
         Assert.Null(HitAt(100, 100));
+    }
+
+    [Fact]
+    public void A_nested_canvas_answers_to_its_own_raycaster()
+    {
+        ImageAt("Below", new Vector2(100, 100), 100);
+        var popup = ui.Element("Popup", new Vector2(100, 100), new Vector2(100, 100)).SceneObject;
+        popup.AddComponent<Canvas>();
+        ImageAt("Inside", new Vector2(50, 50), 100, popup.Transform);
+        Assert.Equal("Below", HitAt(100, 100));
+
+        popup.AddComponent<CanvasRaycaster>();
+        Assert.Equal("Inside", HitAt(100, 100));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using TankArena.Engine.Maths;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;

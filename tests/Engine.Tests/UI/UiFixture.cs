@@ -1,7 +1,5 @@
-using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;
