@@ -56,6 +56,9 @@ public sealed class TankController : Behaviour
     Vector2 lastTouchPosition;
     bool isTouching;
     bool isPC;
+    // Desktop driving asked for since the last physics step, which is when a body move takes effect.
+    Vector3 pcDriveOffset;
+    float pcDriveYaw;
 
     internal bool IsReloading => isReloading;
     internal bool IsBlocked => isBlocked;
@@ -105,8 +108,17 @@ public sealed class TankController : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!isBlocked && !isPC && movementJoystick != null)
-            Drive(movementJoystick.Vertical, movementJoystick.Horizontal, Time.DeltaTime);
+        if (isPC)
+        {
+            // The move set in the last frame tick goes with this step.
+            pcDriveOffset = Vector3.Zero;
+            pcDriveYaw = 0f;
+        }
+        else if (!isBlocked && movementJoystick != null)
+        {
+            float step = Time.DeltaTime;
+            MoveBody(Transform.Forward * movementJoystick.Vertical * moveSpeed * step, movementJoystick.Horizontal * rotationSpeed * step);
+        }
         HandleRecoilAndReturn();
     }
 
@@ -168,16 +180,24 @@ public sealed class TankController : Behaviour
             if (TankParts.Is(part, TankParts.Gun)) part.SetParent(turret, worldPositionStays: true);
     }
 
-    void HandlePCMovement() =>
-        Drive(Input.GetAxis("Vertical"), Input.GetAxis("Horizontal"), Time.DeltaTime);
+    /// <summary>
+    /// Keyboard driving on frame time. Frames can outnumber physics steps, so the moves of every
+    /// frame since the last step add up rather than replace each other: the speed holds at any frame rate.
+    /// </summary>
+    void HandlePCMovement()
+    {
+        float dt = Time.DeltaTime;
+        pcDriveOffset += Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt;
+        pcDriveYaw += Input.GetAxis("Horizontal") * rotationSpeed * dt;
+        MoveBody(pcDriveOffset, pcDriveYaw);
+    }
 
-    /// <summary>Moves the body along its forward and turns it about its own up axis.</summary>
-    void Drive(float vertical, float horizontal, float step)
+    /// <summary>Moves the body by an offset and turns it about its own up axis, with the next physics step.</summary>
+    void MoveBody(Vector3 offset, float yawDegrees)
     {
         if (rb == null) return;
-        rb.MovePosition(Transform.Position + Transform.Forward * vertical * moveSpeed * step);
-        float yaw = horizontal * rotationSpeed * step * Angles.Deg2Rad;
-        rb.MoveRotation(rb.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        rb.MovePosition(Transform.Position + offset);
+        rb.MoveRotation(Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Angles.Deg2Rad));
     }
 
     void HandlePCTurretRotation()

@@ -384,40 +384,45 @@ public static class BattleScene
 
     static Hud BuildHud(World world)
     {
-        var canvas = world.CreateUIObject("HUD", null);
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasRaycaster>();
+        var canvas = world.CreateCanvas("HUD");
 
-        var healthBar = AddScrollbar(world, canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(320f, 28f));
-        var healthText = AddLabel(world, healthBar.SceneObject, "HealthText", "HP: 2000/2000", Vector2.Zero, new Vector2(320f, 28f));
-        var pickupBar = AddScrollbar(world, canvas, "PickupProgressBar", new Vector2(0f, 1f), new Vector2(20f, -56f), new Vector2(320f, 14f));
-        var score = AddLabel(world, canvas, "ScoreText", "Score: 0", new Vector2(-20f, -20f), new Vector2(240f, 32f), new Vector2(1f, 1f));
+        var healthBar = AddBar(world, canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(320f, 28f),
+            new Color(0.75f, 0.12f, 0.1f));
+        var healthText = AddLabel(world, healthBar.SceneObject, "HealthText", "HP: 2000/2000", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 28f));
+        var pickupBar = AddBar(world, canvas, "PickupProgressBar", new Vector2(0f, 1f), new Vector2(20f, -56f), new Vector2(320f, 14f),
+            new Color(0.2f, 0.75f, 0.25f));
+        pickupBar.Size = 0f;
+        var score = AddLabel(world, canvas, "ScoreText", "Score: 0", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(240f, 32f));
 
         var touch = world.CreateUIObject("TouchControls", canvas.Transform);
         Stretch(touch);
-        var joystickObject = world.CreateUIObject("MovementJoystick", touch.Transform);
-        Place(joystickObject, new Vector2(0f, 0f), new Vector2(160f, 160f), new Vector2(220f, 220f));
-        var joystick = joystickObject.AddComponent<Joystick>();
-        var fire = AddButton(world, touch, "FireButton", "Огонь", new Vector2(1f, 0f), new Vector2(-140f, 140f), new Vector2(160f, 160f));
-        var autoAim = AddButton(world, touch, "AutoAimButton", "Автоприцел", new Vector2(1f, 0f), new Vector2(-320f, 90f), new Vector2(150f, 70f));
-        var cameraHeight = AddScrollbar(world, touch, "CameraHeightScrollbar", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(30f, 300f));
+        var joystick = AddJoystick(world, touch);
+        var fire = AddButton(world, touch, "FireButton", "Огонь", new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(160f, 160f));
+        var autoAim = AddButton(world, touch, "AutoAimButton", "Автоприцел", new Vector2(1f, 0f), new Vector2(-240f, 60f), new Vector2(150f, 70f));
+        var cameraHeight = AddBar(world, touch, "CameraHeightScrollbar", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(30f, 300f),
+            new Color(0.85f, 0.85f, 0.85f));
+        cameraHeight.Direction = SlideDirection.BottomToTop;
+        cameraHeight.Size = 0.15f;
+        // On the desktop the keyboard and mouse drive; the touch controls are switched off at start.
         if (world.Input.DeviceType == DeviceType.Desktop)
             canvas.AddComponent<DisableObject>().objectToDisable = touch;
 
         var panel = world.CreateUIObject("PausePanel", canvas.Transform);
         Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 300f));
         panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
-        AddLabel(world, panel, "PauseTitle", "Пауза", new Vector2(0f, 100f), new Vector2(300f, 50f), new Vector2(0.5f, 0.5f));
-        var resume = AddButton(world, panel, "ResumeButton", "Продолжить", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(260f, 56f));
-        var menu = AddButton(world, panel, "MenuButton", "В меню", new Vector2(0.5f, 0.5f), new Vector2(0f, -40f), new Vector2(260f, 56f));
-        var quit = AddButton(world, panel, "QuitButton", "Выйти из игры", new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(260f, 56f));
+        var center = new Vector2(0.5f, 0.5f);
+        AddLabel(world, panel, "PauseTitle", "Пауза", center, new Vector2(0f, 100f), new Vector2(300f, 50f));
+        var resume = AddButton(world, panel, "ResumeButton", "Продолжить", center, new Vector2(0f, 30f), new Vector2(260f, 56f));
+        var menu = AddButton(world, panel, "MenuButton", "В меню", center, new Vector2(0f, -40f), new Vector2(260f, 56f));
+        var quit = AddButton(world, panel, "QuitButton", "Выйти из игры", center, new Vector2(0f, -110f), new Vector2(260f, 56f));
 
         return new Hud(canvas, healthBar, healthText, pickupBar, score, joystick, fire, autoAim, cameraHeight, panel, resume, menu, quit);
     }
 
+    /// <summary>Anchors, pivot and size of an element, the pivot on the anchor so positions read from that corner.</summary>
     static void Place(SceneObject element, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = (RectTransform)element.Transform;
+        var rect = element.RectTransform!;
         rect.AnchorMin = anchor;
         rect.AnchorMax = anchor;
         rect.Pivot = anchor;
@@ -427,20 +432,23 @@ public static class BattleScene
 
     static void Stretch(SceneObject element)
     {
-        var rect = (RectTransform)element.Transform;
+        var rect = element.RectTransform!;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.AnchoredPosition = Vector2.Zero;
         rect.SizeDelta = Vector2.Zero;
     }
 
-    static Label AddLabel(World world, SceneObject parent, string name, string text, Vector2 position, Vector2 size, Vector2? anchor = null)
+    static Label AddLabel(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var element = world.CreateUIObject(name, parent.Transform);
-        Place(element, anchor ?? new Vector2(0.5f, 0.5f), position, size);
+        Place(element, anchor, position, size);
         var label = element.AddComponent<Label>();
         label.Text = text;
         label.FontSize = 22;
         label.Color = Color.White;
+        label.Alignment = Alignment.MiddleCenter;
+        label.RaycastTarget = false;
         return label;
     }
 
@@ -448,17 +456,37 @@ public static class BattleScene
     {
         var element = world.CreateUIObject(name, parent.Transform);
         Place(element, anchor, position, size);
-        element.AddComponent<Image>().Color = new Color(0.2f, 0.25f, 0.2f, 0.85f);
+        var background = element.AddComponent<Image>();
+        background.Color = new Color(0.2f, 0.25f, 0.2f, 0.85f);
         var button = element.AddComponent<Button>();
-        AddLabel(world, element, name + "Text", text, Vector2.Zero, size);
+        button.TargetGraphic = background;
+        AddLabel(world, element, name + "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         return button;
     }
 
-    static Scrollbar AddScrollbar(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>
+    static Scrollbar AddBar(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color handleColor)
     {
         var element = world.CreateUIObject(name, parent.Transform);
         Place(element, anchor, position, size);
         element.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.6f);
-        return element.AddComponent<Scrollbar>();
+        var handle = world.CreateUIObject(name + "Handle", element.Transform);
+        handle.AddComponent<Image>().Color = handleColor;
+        var bar = element.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.RectTransform;
+        return bar;
+    }
+
+    static Joystick AddJoystick(World world, SceneObject parent)
+    {
+        var pad = world.CreateUIObject("MovementJoystick", parent.Transform);
+        Place(pad, Vector2.Zero, new Vector2(50f, 50f), new Vector2(220f, 220f));
+        pad.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
+        var knob = world.CreateUIObject("MovementJoystickKnob", pad.Transform);
+        Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
+        knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.5f);
+        var joystick = pad.AddComponent<Joystick>();
+        joystick.Handle = knob.RectTransform;
+        return joystick;
     }
 }
