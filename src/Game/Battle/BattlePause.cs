@@ -20,8 +20,6 @@ public sealed class BattlePause : Behaviour
     bool isPaused;
     float timeScaleBeforePause = 1f;
 
-    public bool IsPaused => isPaused;
-
     protected override void Start()
     {
         pausePanel?.SetActive(false);

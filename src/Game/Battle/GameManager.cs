@@ -12,9 +12,6 @@ public sealed class GameManager : Behaviour
     int remainingEnemies;
     bool isGameOver;
 
-    public int RemainingEnemies => remainingEnemies;
-    public bool IsGameOver => isGameOver;
-
     protected override void Start() => remainingEnemies = totalEnemies;
 
     public void EnemyDestroyed()

@@ -31,7 +31,6 @@ public sealed class HPtankCont : Behaviour
     HPtankCont? killerTank;
 
     public float CurrentHealth => currentHealth;
-    public HPtankCont? KillerTank => killerTank;
 
     protected override void Start()
     {

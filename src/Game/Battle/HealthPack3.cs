@@ -15,8 +15,6 @@ public sealed class HealthPack3 : Behaviour
 
     TimedPickup pickup = null!;
 
-    internal TimedPickup Pickup => pickup;
-
     public void InitializePack(float maxHealthOfDeadTank, float maxHealthIncreasePercentage)
     {
         healthValue = HealShareOfDeadTank * maxHealthOfDeadTank;

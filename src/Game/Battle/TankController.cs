@@ -60,7 +60,6 @@ public sealed class TankController : Behaviour
     Vector3 pcDriveOffset;
     float pcDriveYaw;
 
-    internal bool IsReloading => isReloading;
     internal bool IsBlocked => isBlocked;
     internal bool AutoAimEnabled => autoAimEnabled;
     internal SceneObject? Target => target;

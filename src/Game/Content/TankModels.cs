@@ -18,7 +18,7 @@ public static class TankModels
     const float TrackHeight = 0.7f;
     const float TrackWidth = 0.45f;
     const float WheelRadius = 0.28f;
-    const float TankMass = 20f;
+    const float TankMass = 40f;
 
     static readonly Color TrackColor = new(0.16f, 0.16f, 0.15f);
     static readonly Color WheelColor = new(0.25f, 0.25f, 0.22f);
@@ -71,8 +71,6 @@ public static class TankModels
 
         public void Build(SceneObject root)
         {
-            MeshParts.Add(root, $"vehicle{TankParts.Hull}_01_0", hullMesh, hullMaterial,
-                new Vector3(0f, HullBottom + shape.HullSize.Y / 2f, 0f));
             var turret = MeshParts.Add(root, $"vehicle{TankParts.Turret}_01_0", turretMesh, turretMaterial,
                 new Vector3(0f, HullTop + shape.TurretSize.Y / 2f, shape.TurretForwardShift));
 
@@ -85,6 +83,9 @@ public static class TankModels
                 MeshParts.Add(root, GunMaskPart, maskMesh, gunMaterial, muzzle);
             }
 
+            // The hull follows the turret: the battle camera takes the last turret met before the first hull.
+            MeshParts.Add(root, $"vehicle{TankParts.Hull}_01_0", hullMesh, hullMaterial,
+                new Vector3(0f, HullBottom + shape.HullSize.Y / 2f, 0f));
             AddRunningGear(root);
             AddBody(root);
         }

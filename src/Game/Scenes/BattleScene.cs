@@ -18,6 +18,8 @@ public static class BattleScene
     const float WallHeight = 3f;
     const float WallThickness = 1f;
     const float PackHeight = 0.5f;
+    /// <summary>Walls and obstacles reach this far into the floor, so sight lines along the ground meet them.</summary>
+    const float FootDepth = 0.5f;
 
     public const string PlayerModel = "T-34";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -20f);
@@ -44,8 +46,8 @@ public static class BattleScene
         (new(22f, 0f, 8f), new(1.5f, 2f, 7f), false),
         (new(-8f, 0f, 20f), new(2f, 2f, 2f), true),
         (new(8f, 0f, 20f), new(2f, 2f, 2f), true),
-        (new(-12f, 0f, -14f), new(2f, 2f, 2f), true),
-        (new(12f, 0f, -14f), new(2f, 2f, 2f), true),
+        (new(-13f, 0f, -9f), new(2f, 2f, 2f), true),
+        (new(13f, 0f, -9f), new(2f, 2f, 2f), true),
     ];
 
     public static void Build(World world) => Build(world, EnemyPlacements);
@@ -78,9 +80,8 @@ public static class BattleScene
 
         var arena = world.CreateObject("Arena");
         float side = ArenaHalfSize * 2f;
-        // The floor stays on the default layer: tanks rest on it and must not count it as a wall.
         AddBlock(arena, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(side + 2f * WallThickness, 1f, side + 2f * WallThickness),
-            new Material("ArenaFloor", new Color(0.42f, 0.4f, 0.33f)), GameLayers.Default, Tags.Untagged);
+            new Material("ArenaFloor", new Color(0.42f, 0.4f, 0.33f)), GameLayers.Ground, Tags.Untagged);
 
         var wallMaterial = new Material("ArenaWall", new Color(0.55f, 0.52f, 0.48f));
         float edge = ArenaHalfSize + WallThickness / 2f;
@@ -100,20 +101,10 @@ public static class BattleScene
         }
     }
 
-    /// <summary>
-    /// An immovable block standing on the floor at <paramref name="foot"/>. Its collider reaches a
-    /// little into the floor: tanks settle a hair below the floor's top, and the enemies' sight
-    /// lines and wall probes start at the tanks' feet, so they must meet the walls there.
-    /// </summary>
-    static SceneObject AddWall(SceneObject arena, string name, Vector3 foot, Vector3 size, Material material)
-    {
-        const float footing = 0.5f;
-        var block = AddBlock(arena, name, foot + new Vector3(0f, size.Y / 2f, 0f), size, material, GameLayers.Immovable, GameTags.Obstacle);
-        var collider = block.GetComponent<BoxCollider>()!;
-        collider.Center = new Vector3(0f, -footing / 2f, 0f);
-        collider.Size = size + new Vector3(0f, footing, 0f);
-        return block;
-    }
+    /// <summary>An immovable block standing <paramref name="size"/>.Y high on the floor at <paramref name="foot"/>.</summary>
+    static SceneObject AddWall(SceneObject arena, string name, Vector3 foot, Vector3 size, Material material) =>
+        AddBlock(arena, name, foot + new Vector3(0f, (size.Y - FootDepth) / 2f, 0f), size + new Vector3(0f, FootDepth, 0f),
+            material, GameLayers.Immovable, GameTags.Obstacle);
 
     static SceneObject AddBlock(SceneObject arena, string name, Vector3 centre, Vector3 size, Material material, int layer, string tag)
     {

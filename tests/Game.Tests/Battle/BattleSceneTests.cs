@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Physics;
@@ -91,8 +92,9 @@ public class BattleSceneTests
 
         var aimPoint = target.Transform.Position + new Vector3(0f, 1f, 0f);
         var gunHeight = turret.Position with { Y = aimPoint.Y };
-        Assert.False(arena.World.Physics.Raycast(gunHeight, aimPoint - gunHeight, out var blocked,
-            Vector3.Distance(gunHeight, aimPoint), LayerMask.Of(GameLayers.Immovable)), $"the lane is clear ({blocked.SceneObject?.Name})");
+        bool blocked = arena.World.Physics.Raycast(gunHeight, aimPoint - gunHeight, out var hit,
+            Vector3.Distance(gunHeight, aimPoint), LayerMask.Of(GameLayers.Immovable));
+        Assert.False(blocked, blocked ? $"{hit.SceneObject.Name} stands in the lane" : "");
 
         var mouse = new Vector2(640f, 360f);
         int shots = 0;

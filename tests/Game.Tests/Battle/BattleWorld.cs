@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Physics;
@@ -50,22 +51,23 @@ sealed class BattleWorld : IDisposable
 
     // ---- Pieces of test scenes ----
 
-    /// <summary>A wide static floor with its top at height 0, on the default layer.</summary>
+    /// <summary>A wide static floor with its top at height 0, on the ground layer.</summary>
     public static void Floor(World world)
     {
         var floor = world.CreateObject("Floor");
+        floor.Layer = GameLayers.Ground;
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
     }
 
-    /// <summary>A static block standing on the floor, on the immovable layer.</summary>
+    /// <summary>A static block standing on the floor (and reaching half a unit into it), on the immovable layer.</summary>
     public static SceneObject Wall(World world, Vector3 foot, Vector3 size)
     {
         var wall = world.CreateObject("Wall");
         wall.Layer = GameLayers.Immovable;
         wall.Tag = GameTags.Obstacle;
-        wall.Transform.Position = foot + new Vector3(0f, size.Y / 2f, 0f);
-        wall.AddComponent<BoxCollider>().Size = size;
+        wall.Transform.Position = foot + new Vector3(0f, (size.Y - 0.5f) / 2f, 0f);
+        wall.AddComponent<BoxCollider>().Size = size + new Vector3(0f, 0.5f, 0f);
         return wall;
     }
 

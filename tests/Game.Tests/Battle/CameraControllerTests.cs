@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;

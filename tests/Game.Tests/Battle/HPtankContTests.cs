@@ -99,7 +99,7 @@ public class HPtankContTests
         tank.ModifyHealth(0f, packBonus);
         float max = tank.maxHealth;
 
-        tank.TakeDamage(max + 150f);
+        tank.TakeDamage(tank.CurrentHealth + 150f);
         Assert.Equal($"HP: -150/{max}", label!.Text);
         Assert.Equal(0f, bar!.Size);
         tank.TakeDamage(100f);
