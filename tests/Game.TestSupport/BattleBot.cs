@@ -11,8 +11,9 @@ namespace TankArena.Game.TestSupport;
 /// <summary>
 /// Plays the player's tank through the desktop controls, for tests and benchmarks: it drives at
 /// the nearest enemy (around obstacles in the way, backing off when stuck), swings the turret at
-/// it with the mouse and clicks to fire once the gun is on target with a clear line. Badly hurt,
-/// it drives onto the nearest health pack first, shooting whatever it passes.
+/// it with the mouse and clicks whenever the gun is on target with a clear line (the tank itself
+/// ignores clicks while it reloads). Badly hurt, it drives onto the nearest health pack first,
+/// shooting whatever it passes.
 /// </summary>
 public sealed class BattleBot : IInputSource
 {
@@ -91,7 +92,7 @@ public sealed class BattleBot : IInputSource
         WatchForBeingStuck(tank.Position, now, forward);
 
         var (mouseX, aimed) = AimTurret(tank, target);
-        return new Controls(forward, back, turnLeft, turnRight, mouseX, aimed && inSight && !IsReloading(player));
+        return new Controls(forward, back, turnLeft, turnRight, mouseX, aimed && inSight);
     }
 
     /// <summary>Mouse movement that swings the turret toward the target (the turret follows "Mouse X" × 50 degrees per second).</summary>
@@ -147,6 +148,4 @@ public sealed class BattleBot : IInputSource
 
     static bool IsHurt(SceneObject player) =>
         player.GetComponent<HPtankCont>() is { } health && health.CurrentHealth < health.maxHealth * HurtShare;
-
-    static bool IsReloading(SceneObject player) => player.GetComponent<TankController>()?.IsReloading ?? true;
 }

@@ -171,9 +171,7 @@ public static class BattleScene
             var firePoint = AddFirePoint(world, tank, model);
             if (hunts) AddHunter(tank, shell, turret, firePoint);
             else AddWanderer(tank, shell, turret, firePoint);
-            var health = AddHealth(world, tank, [GameTags.Bullet]);
-            // Enemy tanks give in after four or five hits; the player's tank stands about seven.
-            health.baseDamage = 400f;
+            AddHealth(world, tank, [GameTags.Bullet]);
             tank.AddComponent<enemydest>();
             AddScore(tank, hud);
             tanks.Add(tank);
