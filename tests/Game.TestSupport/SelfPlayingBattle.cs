@@ -10,10 +10,12 @@ namespace TankArena.Game.TestSupport;
 /// </summary>
 public sealed class SelfPlayingBattle : IDisposable
 {
-    public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    /// <param name="enemies">Other enemies than the battle's own, in an arena of <paramref name="arenaHalfSize"/>.</param>
+    public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float arenaHalfSize = BattleScene.ArenaHalfSize,
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
         var catalog = TankArenaGame.Catalog();
-        if (enemies != null) catalog.Add(SceneNames.Battle, world => BattleScene.Build(world, enemies));
+        if (enemies != null) catalog.Add(SceneNames.Battle, world => BattleScene.Build(world, enemies, arenaHalfSize));
         foreach (var result in new[] { SceneNames.Victory, SceneNames.Defeat })
             if (!catalog.Contains(result)) catalog.Add(result, _ => { });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };

@@ -52,24 +52,27 @@ public static class BattleScene
 
     public static void Build(World world) => Build(world, EnemyPlacements);
 
-    /// <summary>The battle with another set of enemies (the benchmarks crowd the arena).</summary>
-    public static void Build(World world, IReadOnlyList<EnemyPlacement> enemies)
+    /// <summary>
+    /// The battle with another set of enemies, in an arena of another size (the walls move, the
+    /// obstacles stay): the benchmarks spread hundreds of tanks out this way.
+    /// </summary>
+    public static void Build(World world, IReadOnlyList<EnemyPlacement> enemies, float arenaHalfSize = ArenaHalfSize)
     {
         world.Physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Projectile, true);
-        BuildArena(world);
+        BuildArena(world, arenaHalfSize);
         var hud = BuildHud(world);
         PlacePlayer(world, hud);
         var enemyTanks = PlaceEnemies(world, hud, enemies);
-        PlaceMinimap(world, hud, enemyTanks);
+        PlaceMinimap(world, hud, enemyTanks, arenaHalfSize);
         PlaceBattleFlow(world, enemies.Count);
-        PlaceHealthPacks(world);
+        PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
         PlacePause(world, hud);
     }
 
     // ---- Arena ----
 
-    static void BuildArena(World world)
+    static void BuildArena(World world, float halfSize)
     {
         var sun = world.CreateObject("Directional Light");
         sun.Transform.Rotation = Angles.FromEuler(50f, -30f, 0f);
@@ -79,12 +82,12 @@ public static class BattleScene
         light.Shadows = true;
 
         var arena = world.CreateObject("Arena");
-        float side = ArenaHalfSize * 2f;
+        float side = halfSize * 2f;
         AddBlock(arena, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(side + 2f * WallThickness, 1f, side + 2f * WallThickness),
             new Material("ArenaFloor", new Color(0.42f, 0.4f, 0.33f)), GameLayers.Ground, Tags.Untagged);
 
         var wallMaterial = new Material("ArenaWall", new Color(0.55f, 0.52f, 0.48f));
-        float edge = ArenaHalfSize + WallThickness / 2f;
+        float edge = halfSize + WallThickness / 2f;
         float span = side + 2f * WallThickness;
         AddWall(arena, "Wall_North", new Vector3(0f, 0f, edge), new Vector3(span, WallHeight, WallThickness), wallMaterial);
         AddWall(arena, "Wall_South", new Vector3(0f, 0f, -edge), new Vector3(span, WallHeight, WallThickness), wallMaterial);
@@ -277,12 +280,12 @@ public static class BattleScene
         manager.gameOverScene = SceneNames.Defeat;
     }
 
-    static void PlaceHealthPacks(World world)
+    static void PlaceHealthPacks(World world, float arenaHalfSize)
     {
         var spawner = world.CreateObject("HealthPackSpawner").AddComponent<HealthPackSpawner>();
         spawner.healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.TimedPath);
         spawner.numberOfHealthPacks = 8;
-        spawner.spawnAreaSize = new Vector3(ArenaHalfSize * 2f - 6f, 1f, ArenaHalfSize * 2f - 6f);
+        spawner.spawnAreaSize = new Vector3(arenaHalfSize * 2f - 6f, 1f, arenaHalfSize * 2f - 6f);
         spawner.spawnAreaCenter = new Vector3(0f, PackHeight, 0f);
         spawner.restrictedLayerMask = LayerMask.Of(GameLayers.Immovable, GameLayers.PlayerTank, GameLayers.EnemyTank);
 
@@ -328,7 +331,7 @@ public static class BattleScene
     const float MinimapSize = 180f;
 
     /// <summary>The minimap in the top right corner under the score; its frame is a sibling behind the drawing area.</summary>
-    static void PlaceMinimap(World world, Hud hud, List<SceneObject> enemyTanks)
+    static void PlaceMinimap(World world, Hud hud, List<SceneObject> enemyTanks, float arenaHalfSize)
     {
         var corner = new Vector2(1f, 1f);
         var frame = world.CreateUIObject("MinimapFrame", hud.Canvas.Transform);
@@ -343,7 +346,7 @@ public static class BattleScene
         minimap.enemyIconTemplate = MinimapIcon("EnemyIcon", new Vector2(9f, 9f), new Color(0.95f, 0.25f, 0.2f));
         minimap.enemies = enemyTanks.Select(t => t.Transform).ToArray();
         // The arena's walls land just inside the drawing area.
-        minimap.mapScale = (MinimapSize / 2f - 6f) / (ArenaHalfSize + WallThickness);
+        minimap.mapScale = (MinimapSize / 2f - 6f) / (arenaHalfSize + WallThickness);
         minimap.updateInterval = 0.1f;
     }
 
