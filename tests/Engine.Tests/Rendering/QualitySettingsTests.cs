@@ -1,0 +1,40 @@
+using TankArena.Engine.Logging;
+using TankArena.Engine.Rendering;
+
+namespace TankArena.Engine.Tests.Rendering;
+
+public class QualitySettingsTests
+{
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    [InlineData(99)]
+    public void A_level_that_does_not_exist_is_refused_with_a_warning(int level)
+    {
+        using var log = new LogCapture();
+        var quality = new QualitySettings { Level = 1 };
+        int version = quality.Version;
+
+        quality.Level = level;
+
+        Assert.Equal(1, quality.Level);
+        Assert.Equal(version, quality.Version);
+        Assert.True(log.Contains(LogLevel.Warning, $"Quality level {level} does not exist"));
+    }
+
+    [Fact]
+    public void The_version_goes_up_only_when_something_changes()
+    {
+        var quality = new QualitySettings();
+        int version = quality.Version;
+
+        quality.VSyncCount = quality.VSyncCount;
+        quality.Shadows = quality.Shadows;
+        Assert.Equal(version, quality.Version);
+
+        quality.VSyncCount = 0;
+        quality.AnisotropicFiltering = AnisotropicFiltering.Disable;
+        quality.TextureMipmapLimit = 2;
+        Assert.Equal(version + 3, quality.Version);
+    }
+}
