@@ -51,7 +51,7 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++) World.Step(FrameSeconds);
     }
 
-    /// <summary>Steps frames until this much game time has passed.</summary>
+    /// <summary>Steps the whole frames that cover this many seconds of frame (real) time.</summary>
     public void RunSeconds(float seconds)
     {
         int frames = (int)MathF.Ceiling(seconds / FrameSeconds);

@@ -31,10 +31,10 @@ static class ObjectCloner
         foreach (var b in source.behaviours)
         {
             if (b.IsDestroyed) continue;
-            var nb = (Behaviour)Activator.CreateInstance(b.GetType())!;
+            // Attached first (Awake waits for the end of the clone) so settings land on a live behaviour.
+            var nb = copy.AddComponent(b.GetType());
             b.CopySettingsTo(nb);
             nb.Enabled = b.Enabled;
-            copy.AddComponent(nb);
             map[b] = nb;
         }
         foreach (var child in source.Transform.children)

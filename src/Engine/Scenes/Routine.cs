@@ -9,6 +9,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> stack = new();
     internal Behaviour owner = null!;
     internal IWait? wait;
+    internal double resumeAt = double.NegativeInfinity;
+    internal bool resumeOnRealTime;
     internal int lastStepFrame;
 
     public bool IsRunning { get; internal set; } = true;
@@ -20,28 +22,19 @@ public interface IWait
     bool IsDone(GameTime time);
 }
 
-/// <summary>Waits a number of seconds of game time (slowed or paused by the time scale).</summary>
-public sealed class WaitForSeconds(float seconds) : IWait
+/// <summary>
+/// Waits a number of seconds of game time (slowed or paused by the time scale). It holds no
+/// state, so one instance may be yielded again and again, and by several routines.
+/// </summary>
+public sealed class WaitForSeconds(float seconds)
 {
-    float until = float.NaN;
-
-    public bool IsDone(GameTime time)
-    {
-        if (float.IsNaN(until)) until = time.Time + seconds;
-        return time.Time >= until;
-    }
+    public float Seconds { get; } = seconds;
 }
 
 /// <summary>Waits a number of seconds of real time, whatever the time scale.</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : IWait
+public sealed class WaitForSecondsRealtime(float seconds)
 {
-    float until = float.NaN;
-
-    public bool IsDone(GameTime time)
-    {
-        if (float.IsNaN(until)) until = time.UnscaledTime + seconds;
-        return time.UnscaledTime >= until;
-    }
+    public float Seconds { get; } = seconds;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : IWait

@@ -4,8 +4,8 @@ using TankArena.Engine.Logging;
 namespace TankArena.Engine.Scenes;
 
 /// <summary>
-/// Runs routines: iterators that yield null (one frame), an <see cref="IWait"/>, or another
-/// iterator (run to its end first). The first step runs as soon as a routine starts.
+/// Runs routines: iterators that yield null (one frame), a timed wait, an <see cref="IWait"/>, or
+/// another iterator (run to its end first). The first step runs as soon as a routine starts.
 /// </summary>
 public sealed class RoutineScheduler
 {
@@ -57,17 +57,32 @@ public sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = running[i];
-            if (!r.IsRunning || r.lastStepFrame == frame) continue;
-            if (r.wait != null && !r.wait.IsDone(world.Time)) continue;
+            if (!r.IsRunning || r.lastStepFrame == frame || IsWaiting(r)) continue;
             Advance(r);
         }
         running.RemoveAll(r => !r.IsRunning);
+    }
+
+    bool IsWaiting(Routine r)
+    {
+        if (r.wait == null)
+            return (r.resumeOnRealTime ? world.Time.ExactUnscaledTime : world.Time.ExactTime) < r.resumeAt;
+        try
+        {
+            return !r.wait.IsDone(world.Time);
+        }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return true;
+        }
     }
 
     void Advance(Routine r)
     {
         r.lastStepFrame = world.Time.FrameCount;
         r.wait = null;
+        r.resumeAt = double.NegativeInfinity;
         while (r.IsRunning && r.stack.Count > 0)
         {
             var top = r.stack.Peek();
@@ -78,8 +93,7 @@ public sealed class RoutineScheduler
             }
             catch (Exception e)
             {
-                world.ReportException(r.owner, "routine", e);
-                r.IsRunning = false;
+                Fail(r, e);
                 return;
             }
             if (!r.IsRunning) return;
@@ -88,19 +102,37 @@ public sealed class RoutineScheduler
                 r.stack.Pop();
                 continue;
             }
+            // Every wait lasts at least until the next frame, so a zero wait in a loop cannot hang one.
             switch (top.Current)
             {
                 case IEnumerator nested:
                     r.stack.Push(nested);
                     continue;
+                case WaitForSeconds timed:
+                    WaitFor(r, timed.Seconds, realTime: false);
+                    return;
+                case WaitForSecondsRealtime timed:
+                    WaitFor(r, timed.Seconds, realTime: true);
+                    return;
                 case IWait wait:
-                    if (wait.IsDone(world.Time)) continue;
                     r.wait = wait;
                     return;
                 default:
-                    return; // null or anything else: wait one frame
+                    return; // null or anything else: one frame
             }
         }
+        r.IsRunning = false;
+    }
+
+    void WaitFor(Routine r, float seconds, bool realTime)
+    {
+        r.resumeOnRealTime = realTime;
+        r.resumeAt = (realTime ? world.Time.ExactUnscaledTime : world.Time.ExactTime) + seconds;
+    }
+
+    void Fail(Routine r, Exception e)
+    {
+        world.ReportException(r.owner, "routine", e);
         r.IsRunning = false;
     }
 }

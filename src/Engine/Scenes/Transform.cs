@@ -186,6 +186,7 @@ public class Transform
         var rot = Rotation;
         var scale = LossyScale;
         var world = SceneObject.World;
+        bool wasActive = SceneObject.ActiveInHierarchy;
         if (parent != null) parent.children.Remove(this);
         else world.RemoveRoot(SceneObject);
         parent = newParent;
@@ -200,6 +201,9 @@ public class Transform
         }
         MarkDirty();
         SceneObject.ParentChanged();
+        // Moving under an inactive parent (or out from under one) disables (or wakes) the object.
+        bool nowActive = SceneObject.ActiveInHierarchy;
+        if (wasActive != nowActive) world.ActivationChanged(SceneObject, nowActive);
     }
 
     /// <summary>Copies the local placement onto another transform (cloning); interface transforms add their layout.</summary>

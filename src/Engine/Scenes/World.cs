@@ -25,7 +25,7 @@ public sealed partial class World
     readonly List<Behaviour> awakeQueue = [];
     readonly List<SceneObject> destroyQueue = [];
     readonly List<Behaviour> behaviourDestroyQueue = [];
-    readonly List<(SceneObject Obj, float Due)> delayedDestroys = [];
+    readonly List<(SceneObject Obj, double Due)> delayedDestroys = [];
     int buildDepth;
     long nextObjectId;
     long nextBehaviourOrder;
@@ -100,13 +100,12 @@ public sealed partial class World
     void EndBuild()
     {
         if (--buildDepth > 0) return;
-        // Awake may add behaviours of its own; they join the queue and wake in turn.
-        for (int i = 0; i < awakeQueue.Count; i++)
-        {
-            var b = awakeQueue[i];
-            if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Wake(b);
-        }
+        // Taken out of the queue first: an Awake that instantiates runs a build of its own, which
+        // wakes its own objects before Instantiate returns and must not touch these.
+        var waking = awakeQueue.ToArray();
         awakeQueue.Clear();
+        foreach (var b in waking)
+            if (!b.IsDestroyed && b.SceneObject.ActiveInHierarchy) Wake(b);
     }
 
     internal void Register(Behaviour b)
@@ -153,16 +152,17 @@ public sealed partial class World
     {
         if (nowActive)
         {
-            if (buildDepth > 0)
-            {
-                foreach (var o in EffectiveSubtree(obj))
-                    foreach (var b in o.behaviours)
-                        if (!b.awoken && !awakeQueue.Contains(b)) awakeQueue.Add(b);
-                return;
-            }
+            // Inside a build only a first Awake waits for the build's end; the awake are enabled now.
             foreach (var o in EffectiveSubtree(obj))
                 foreach (var b in o.behaviours.ToArray())
-                    if (!b.IsDestroyed && o.ActiveInHierarchy) Wake(b);
+                {
+                    if (b.IsDestroyed || !o.ActiveInHierarchy) continue;
+                    if (buildDepth > 0 && !b.awoken)
+                    {
+                        if (!awakeQueue.Contains(b)) awakeQueue.Add(b);
+                    }
+                    else Wake(b);
+                }
         }
         else
         {
@@ -274,7 +274,7 @@ public sealed partial class World
     {
         if (obj == null || obj.IsDestroyed) return;
         if (delaySeconds <= 0f) { Destroy(obj); return; }
-        delayedDestroys.Add((obj, Time.Time + delaySeconds));
+        delayedDestroys.Add((obj, Time.ExactTime + delaySeconds));
     }
 
     /// <summary>Removes one behaviour at the end of this frame.</summary>
@@ -353,17 +353,9 @@ public sealed partial class World
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Step(float frameSeconds)
     {
-        frameSeconds = Math.Max(0f, frameSeconds);
-        Time.FrameCount++;
-        Time.UnscaledDeltaTime = frameSeconds;
-        Time.UnscaledTime += frameSeconds;
-        float scaled = frameSeconds * Time.TimeScale;
-
+        Time.BeginFrame(float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f);
         RunStarts();
-        RunPhysics(scaled);
-
-        Time.DeltaTime = scaled;
-        Time.Time += scaled;
+        RunPhysics();
         Tick(updaters, static b => b.Update(), "Update");
         Routines.ResumeAll();
         Tick(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
@@ -385,21 +377,19 @@ public sealed partial class World
         foreach (var b in startQueue) b.queuedForStart = !b.started;
     }
 
-    void RunPhysics(float scaled)
+    void RunPhysics()
     {
         float step = Time.FixedDeltaTime;
-        physicsAccumulator += scaled;
+        physicsAccumulator += Time.DeltaTime;
         int ticks = 0;
         while (physicsAccumulator >= step - 1e-6f && ticks < Time.MaxPhysicsTicksPerFrame)
         {
             physicsAccumulator -= step;
             ticks++;
-            Time.InFixedStep = true;
-            Time.DeltaTime = step;
-            Time.FixedTime += step;
+            Time.BeginFixedStep();
             Tick(fixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
             Physics.Simulate(step);
-            Time.InFixedStep = false;
+            Time.EndFixedStep();
         }
         if (ticks == Time.MaxPhysicsTicksPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, step);
     }
@@ -423,7 +413,7 @@ public sealed partial class World
             {
                 var (obj, due) = delayedDestroys[i];
                 if (obj.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
-                if (due <= Time.Time) { delayedDestroys.RemoveAt(i); Destroy(obj); }
+                if (due <= Time.ExactTime) { delayedDestroys.RemoveAt(i); Destroy(obj); }
             }
         }
         for (int i = 0; i < behaviourDestroyQueue.Count; i++) RemoveBehaviour(behaviourDestroyQueue[i]);
@@ -436,7 +426,8 @@ public sealed partial class World
         {
             var name = pendingScene;
             pendingScene = null;
-            LoadSceneNow(name);
+            try { LoadSceneNow(name); }
+            catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         }
     }
 

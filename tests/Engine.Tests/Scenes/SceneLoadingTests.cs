@@ -1,0 +1,76 @@
+using TankArena.Engine.Logging;
+
+namespace TankArena.Engine.Tests.Scenes;
+
+public class SceneLoadingTests
+{
+    [Fact]
+    public void A_load_waits_for_the_end_of_the_frame_and_keeps_only_survivors()
+    {
+        using var t = new TestWorld();
+        string sceneSeenInLateUpdate = "";
+        t.Scenes.Add("menu", _ =>
+        {
+            t.Probe("Music", setup: p => p.onAwake = m => m.World.DontDestroyOnLoad(m.SceneObject));
+            t.Probe("Play", setup: p =>
+            {
+                p.onUpdate = b => { if (b.Time.FrameCount == 3) b.World.LoadScene("arena"); };
+                p.onLateUpdate = b => sceneSeenInLateUpdate = b.World.SceneName;
+            });
+        });
+        t.Scenes.Add("arena", _ => t.Probe("Wall"));
+        t.Host.LoadScene("menu");
+        var music = t.World.FindByName("Music")!.GetComponent<Probe>()!;
+        var play = t.World.FindByName("Play")!.GetComponent<Probe>()!;
+        t.Step(2);
+        float timeBefore = t.World.Time.Time;
+        t.Calls.Take();
+
+        t.Step();
+
+        Assert.Equal("menu", sceneSeenInLateUpdate);
+        Assert.Equal("arena", t.World.SceneName);
+        var calls = t.Calls.Take();
+        Assert.Contains("Play.OnDestroy", calls);
+        Assert.DoesNotContain(calls, c => c is "Music.OnDisable" or "Music.OnDestroy" or "Music.Awake");
+        Assert.Equal(["Wall.Awake", "Wall.OnEnable"], calls[^2..]);
+        Assert.False(Behaviour.Exists(play));
+        Assert.Same(music, t.World.FindFirst<Probe>());
+
+        t.Step();
+        Assert.Equal(["Wall.Start", "Music.Update", "Wall.Update", "Music.LateUpdate", "Wall.LateUpdate"], t.Calls.Take());
+        Assert.True(t.World.Time.Time > timeBefore + 1.5f / 60f);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_the_scene_stays()
+    {
+        using var t = new TestWorld();
+        t.Scenes.Add("menu", _ => { });
+        t.Host.LoadScene("menu");
+        var p = t.Probe("Stays");
+
+        Assert.False(t.World.CanLoad("Pobeda"));
+        t.World.LoadScene("Pobeda");
+        t.Step();
+
+        Assert.True(t.Host.Log.Contains(LogLevel.Error, "'Pobeda'"));
+        Assert.Equal("menu", t.World.SceneName);
+        Assert.True(Behaviour.Exists(p));
+    }
+
+    [Fact]
+    public void A_scene_whose_builder_throws_is_logged_and_the_frame_goes_on()
+    {
+        using var t = new TestWorld();
+        t.Scenes.Add("broken", _ => throw new InvalidOperationException("no walls"));
+        t.Probe("Ticker");
+
+        t.World.LoadScene("broken");
+        t.Step();
+        t.Step();
+
+        Assert.True(t.Host.Log.Contains(LogLevel.Error, "no walls"));
+        Assert.Equal("broken", t.World.SceneName);
+    }
+}
