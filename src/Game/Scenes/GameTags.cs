@@ -11,7 +11,9 @@ public static class GameTags
     public const string Template = "Template";
     public const string ParentObject = "ParentObject";
     public const string MainCamera = "MainCamera";
+    /// <summary>The menu's launch panels, one shown at a time.</summary>
+    public const string LaunchPanel = "LaunchPanel";
 
     internal static void Define() =>
-        Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera);
+        Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera, LaunchPanel);
 }
