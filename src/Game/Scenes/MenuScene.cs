@@ -20,13 +20,13 @@ public static class MenuScene
     const int StartingVipDays = 3;
 
     /// <summary>Destinations offered by the menu, in button order.</summary>
-    static readonly (string Scene, string Caption, string SpritePath, string Hint)[] Destinations =
+    static readonly (string Scene, string Name, string Caption, string SpritePath, string Hint)[] Destinations =
     [
-        (SceneNames.Battle, "Бой", MenuSprites.BattleDestination,
+        (SceneNames.Battle, "Battle", "Бой", MenuSprites.BattleDestination,
             "Бой на арене: уничтожьте все танки противника. Вход: 100 кубов или 1 вафля."),
-        (SceneNames.MiniGame, "Мини-игра", MenuSprites.MiniGameDestination,
+        (SceneNames.MiniGame, "MiniGame", "Мини-игра", MenuSprites.MiniGameDestination,
             "Мини-игра: отстреливайте приближающихся врагов и получайте кубы."),
-        (SceneNames.Clicker, "Кликер", MenuSprites.ClickerDestination,
+        (SceneNames.Clicker, "Clicker", "Кликер", MenuSprites.ClickerDestination,
             "Кликер: нажимайте и зарабатывайте золото."),
     ];
 
@@ -113,8 +113,8 @@ public static class MenuScene
         var entries = new VariableDisplayEntry[Destinations.Length];
         for (int i = 0; i < Destinations.Length; i++)
         {
-            var (scene, caption, spritePath, hint) = Destinations[i];
-            var button = ScreenParts.Button(canvas, caption + "Destination", caption, new Vector2(-500f, 170f - i * 80f), new Vector2(220f, 64f));
+            var (scene, name, caption, spritePath, hint) = Destinations[i];
+            var button = ScreenParts.Button(canvas, name + "Destination", caption, new Vector2(-500f, 170f - i * 80f), new Vector2(220f, 64f));
             var hintSetter = button.SceneObject.AddComponent<SetVariableOnButtonPress>();
             hintSetter.changeValueButton = button;
             hintSetter.valueToSet = scene;
@@ -209,19 +209,19 @@ public static class MenuScene
 
     static void PlaceScreenButtons(World world, Transform canvas)
     {
-        (string Scene, string Caption)[] screens =
+        (string Scene, string Name, string Caption)[] screens =
         [
-            (RankScene.Name, "Ранг"),
-            (StatsScene.Name, "Статистика"),
-            ("garage", "Гараж"),
-            ("settings", "Настройки"),
+            (RankScene.Name, "RankButton", "Ранг"),
+            (StatsScene.Name, "StatsButton", "Статистика"),
+            ("garage", "GarageButton", "Гараж"),
+            ("settings", "SettingsButton", "Настройки"),
         ];
         float y = 170f;
-        foreach (var (scene, caption) in screens)
+        foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, caption + "Button", caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
+            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
             y -= 80f;
         }
     }

@@ -58,7 +58,7 @@ static class ScreenParts
         var obj = Element(parent, name, position, size);
         obj.AddComponent<Image>().Color = ButtonFace;
         var button = obj.AddComponent<Button>();
-        var label = Text(obj.Transform, "Caption", caption, Vector2.Zero, Vector2.Zero, fontSize);
+        var label = Text(obj.Transform, name + "Caption", caption, Vector2.Zero, Vector2.Zero, fontSize);
         Stretch(label.RectTransform);
         return button;
     }
