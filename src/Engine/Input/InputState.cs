@@ -1,6 +1,181 @@
+using System.Numerics;
+using System.Text;
+using TankArena.Engine.Logging;
+
 namespace TankArena.Engine.Input;
 
-/// <summary>This frame's input, written by the host (or a test script) before the frame runs.</summary>
+/// <summary>
+/// This frame's input. The host writes it (directly before the frame, or through its
+/// <see cref="Source"/> at the frame's start); behaviours read it. Positions are pixels, y up from
+/// the bottom left of the screen. "Down" and "Up" mean the change happened in this frame.
+/// </summary>
 public sealed class InputState
 {
+    public const int DefaultScreenWidth = 1280;
+    public const int DefaultScreenHeight = 720;
+    public const int MouseButtonCount = 3;
+
+    /// <summary>Axis units per pixel of mouse movement and per notch of the wheel.</summary>
+    public const float MouseSensitivity = 0.1f;
+
+    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    readonly bool[] keys = new bool[KeyCount];
+    readonly bool[] keysBefore = new bool[KeyCount];
+    readonly bool[] buttons = new bool[MouseButtonCount];
+    readonly bool[] buttonsBefore = new bool[MouseButtonCount];
+    readonly List<Touch> touches = [];
+    readonly StringBuilder typed = new();
+    readonly HashSet<string> reportedAxes = [];
+    SmoothedAxis horizontal;
+    SmoothedAxis vertical;
+
+    /// <summary>Asked for the frame's input at the start of every frame (a test script, the window).</summary>
+    public IInputSource? Source { get; set; }
+
+    public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
+
+    /// <summary>The game wants the cursor held in the window; the host then reports movement as deltas.</summary>
+    public bool CursorLock { get; set; }
+
+    public bool CursorVisible { get; set; } = true;
+
+    public int ScreenWidth { get; private set; } = DefaultScreenWidth;
+    public int ScreenHeight { get; private set; } = DefaultScreenHeight;
+
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>Pointer movement this frame in pixels.</summary>
+    public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches turned this frame, positive away from the player.</summary>
+    public float MouseScrollDelta { get; private set; }
+
+    /// <summary>The characters typed this frame, in order, for text fields.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetKey(Key key) => keys[(int)key];
+    public bool GetKeyDown(Key key) => keys[(int)key] && !keysBefore[(int)key];
+    public bool GetKeyUp(Key key) => !keys[(int)key] && keysBefore[(int)key];
+
+    /// <summary>Button 0 is the primary (left) button; on touch screens the first finger acts as it.</summary>
+    public bool GetMouseButton(int button) => IsButton(button) && buttons[button];
+    public bool GetMouseButtonDown(int button) => IsButton(button) && buttons[button] && !buttonsBefore[button];
+    public bool GetMouseButtonUp(int button) => IsButton(button) && !buttons[button] && buttonsBefore[button];
+
+    /// <summary>Any key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (int i = 0; i < KeyCount; i++)
+                if (keys[i] && !keysBefore[i]) return true;
+            for (int i = 0; i < MouseButtonCount; i++)
+                if (buttons[i] && !buttonsBefore[i]) return true;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// "Horizontal" and "Vertical" (A/D, W/S and the arrows) ease in and out; the mouse axes
+    /// ("Mouse X", "Mouse Y", "Mouse ScrollWheel") are this frame's movement.
+    /// </summary>
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal.Value,
+        "Vertical" => vertical.Value,
+        _ => GetAxisRaw(name),
+    };
+
+    /// <summary>The axis without easing: -1, 0 or 1 for the keyboard axes.</summary>
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => KeyAxis(Key.D, Key.Right, Key.A, Key.Left),
+        "Vertical" => KeyAxis(Key.W, Key.Up, Key.S, Key.Down),
+        "Mouse X" => MouseDelta.X * MouseSensitivity,
+        "Mouse Y" => MouseDelta.Y * MouseSensitivity,
+        "Mouse ScrollWheel" => MouseScrollDelta * MouseSensitivity,
+        _ => UnknownAxis(name),
+    };
+
+    // ---- Written by the host ----
+
+    public void SetKey(Key key, bool held) => keys[(int)key] = held;
+
+    public void SetMouseButton(int button, bool held)
+    {
+        if (IsButton(button)) buttons[button] = held;
+    }
+
+    public void SetMouse(Vector2 position, Vector2 delta)
+    {
+        MousePosition = position;
+        MouseDelta = delta;
+    }
+
+    public void AddScroll(float notches) => MouseScrollDelta += notches;
+
+    public void AddTypedText(string text) => typed.Append(text);
+
+    /// <summary>Every finger on the screen this frame, with its phase.</summary>
+    public void SetTouches(IEnumerable<Touch> frameTouches)
+    {
+        touches.Clear();
+        touches.AddRange(frameTouches);
+    }
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+        {
+            Log.Warning($"Ignoring a screen size of {width} x {height}.");
+            return;
+        }
+        ScreenWidth = width;
+        ScreenHeight = height;
+    }
+
+    // ---- Frame bookkeeping (the world's interface calls these) ----
+
+    internal void BeginFrame(float deltaTime)
+    {
+        Source?.Feed(this);
+        TypedText = typed.ToString();
+        typed.Clear();
+        if (touches.Count > 0) FollowFirstTouch();
+        horizontal.Step(GetAxisRaw("Horizontal"), deltaTime);
+        vertical.Step(GetAxisRaw("Vertical"), deltaTime);
+    }
+
+    internal void EndFrame()
+    {
+        Array.Copy(keys, keysBefore, KeyCount);
+        Array.Copy(buttons, buttonsBefore, MouseButtonCount);
+        MouseDelta = Vector2.Zero;
+        MouseScrollDelta = 0f;
+        TypedText = "";
+    }
+
+    /// <summary>The first finger drives the primary button and the pointer, as a mouse would.</summary>
+    void FollowFirstTouch()
+    {
+        var first = touches[0];
+        buttons[0] = first.IsDown;
+        MousePosition = first.Position;
+        MouseDelta = first.DeltaPosition;
+    }
+
+    float KeyAxis(Key plus, Key plusArrow, Key minus, Key minusArrow) =>
+        (GetKey(plus) || GetKey(plusArrow) ? 1f : 0f) - (GetKey(minus) || GetKey(minusArrow) ? 1f : 0f);
+
+    float UnknownAxis(string name)
+    {
+        if (reportedAxes.Add(name)) Log.Error($"Input axis '{name}' is not set up.");
+        return 0f;
+    }
+
+    static bool IsButton(int button) => button is >= 0 and < MouseButtonCount;
 }

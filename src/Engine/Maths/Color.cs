@@ -1,6 +1,6 @@
 namespace TankArena.Engine.Maths;
 
-/// <summary>A colour with red, green, blue and alpha in [0, 1].</summary>
+/// <summary>A colour with red, green, blue and alpha in [0, 1] (not clamped, so tints multiply freely).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static Color White => new(1f, 1f, 1f);
@@ -20,4 +20,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
         t = MathX.Clamp01(t);
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
+
+    /// <summary>Channel by channel, the way a tint darkens a colour.</summary>
+    public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 }

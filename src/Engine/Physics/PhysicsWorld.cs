@@ -1,13 +1,69 @@
+using System.Numerics;
+using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
+using JitterWorld = Jitter2.World;
 
 namespace TankArena.Engine.Physics;
 
-/// <summary>The 3D and 2D physics of a world.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The 3D and 2D physics of a world. Each physics tick the world's transforms are read (objects moved
+/// by code carry their bodies and colliders along), the pushes and moves of the tick are applied,
+/// the simulation steps, the bodies' poses are written back to their transforms, and then the
+/// contact and trigger calls go out. Bodies never fall asleep, so a resting body keeps reporting
+/// its contacts.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
-    readonly World world;
+    readonly JitterWorld jitter = new();
+    readonly LayerCollisionMatrix layers = new();
+    readonly ContactTracker tracker = new();
+    readonly Physics2DWorld world2D;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld(World world)
+    {
+        world2D = new Physics2DWorld(world);
+        jitter.AllowDeactivation = false;
+        var filter = new CollisionFilter(layers, tracker);
+        jitter.BroadPhaseFilter = filter;
+        jitter.NarrowPhaseFilter = filter;
+        world.ParentChanged += _ => hostsChanged = true;
+        world.LayerChanged += DropContactsOf;
+    }
 
-    internal void Simulate(float step) { }
+    internal Physics2DWorld World2D => world2D;
+
+    /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => jitter.Gravity.ToNumerics();
+        set => jitter.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Acceleration of 2D bodies in the x-y plane, scaled by each body's gravity scale.</summary>
+    public Vector2 Gravity2D
+    {
+        get => world2D.Gravity;
+        set => world2D.Gravity = value;
+    }
+
+    /// <summary>Stops (or restores) collisions and trigger calls between objects of two layers.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31 || layerB is < 0 or > 31)
+        {
+            Log.Error($"IgnoreLayerCollision needs layers between 0 and 31 ({layerA}, {layerB} given).");
+            return;
+        }
+        layers.Set(layerA, layerB, !ignore);
+    }
+
+    internal void Simulate(float step)
+    {
+        FollowTransforms();
+        foreach (var body in bodies) body.PrepareStep(step);
+        jitter.Step(step, multiThread: false);
+        foreach (var body in bodies) body.WriteBack();
+        tracker.Dispatch();
+        world2D.Simulate(step);
+    }
 }

@@ -221,7 +221,8 @@ public sealed partial class World
         BeginBuild();
         try
         {
-            var root = CreateObject(template.Name + "(Clone)");
+            var name = template.Name + "(Clone)";
+            var root = template.IsInterface ? CreateUIObject(name) : CreateObject(name);
             template.Build(root);
             Place(root, position, rotation, parent, keepTemplatePlacement);
             return root;
@@ -355,11 +356,13 @@ public sealed partial class World
     {
         Time.BeginFrame(float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f);
         RunStarts();
+        UI.BeginFrame();
         RunPhysics();
         Tick(updaters, static b => b.Update(), "Update");
         Routines.ResumeAll();
         Tick(lateUpdaters, static b => b.LateUpdate(), "LateUpdate");
         EndFrame();
+        UI.EndFrame();
         Store.AutoFlush(Time.UnscaledTime);
     }
 

@@ -5,7 +5,7 @@ public static class GameLayers
 {
     public const int Default = Layers.Default;
     public const int UI = Layers.UI;
-    /// <summary>Walls, obstacles and the floor: tanks are pushed off them and enemies see them as walls.</summary>
+    /// <summary>Walls and obstacles: tanks are pushed off them and enemies see them as walls.</summary>
     public const int Immovable = 8;
     public const int PlayerTank = 9;
     public const int EnemyTank = 10;
@@ -13,6 +13,8 @@ public static class GameLayers
     public const int Projectile = 12;
     public const int Minimap = 13;
     public const int Showcase = 14;
+    /// <summary>The arena floor: tanks rest on it without being pushed off it.</summary>
+    public const int Ground = 15;
 
     internal static void Define()
     {
@@ -23,5 +25,6 @@ public static class GameLayers
         Layers.Define(Projectile, "Projectile");
         Layers.Define(Minimap, "Minimap");
         Layers.Define(Showcase, "Showcase");
+        Layers.Define(Ground, "Ground");
     }
 }

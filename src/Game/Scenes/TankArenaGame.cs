@@ -23,6 +23,7 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Victory, VictoryScene.Build);
         catalog.Add(SceneNames.Defeat, DefeatScene.Build);
         catalog.Add(SceneNames.Fallback, DefaultScene.Build);
+        catalog.Add(ShowroomScene.Name, ShowroomScene.Build);
         return catalog;
     }
 

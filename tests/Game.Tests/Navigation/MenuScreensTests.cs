@@ -32,9 +32,9 @@ public sealed class MenuScreensTests : IDisposable
 
     void Click(string name)
     {
+        // Press, release (the click), then the frame a loaded scene starts in.
         input.ClickButton(name);
-        host.RunUntil(() => input.IsIdle, 1f);
-        host.Step();
+        host.Step(4);
     }
 
     [Fact]

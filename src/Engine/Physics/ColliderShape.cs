@@ -1,0 +1,125 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JitterWorld = Jitter2.World;
+
+namespace TankArena.Engine.Physics;
+
+/// <summary>
+/// The simulated side of a <see cref="Collider"/>: its shape, placed in the frame of the body that
+/// carries it, or on a static body of its own when no <see cref="Rigidbody"/> is above it.
+/// </summary>
+sealed class ColliderShape : TransformedShape
+{
+    RigidBody? staticBody;
+    Vector3 placedCenter;
+    Vector3 placedDimensions;
+    Vector3 placedScale;
+    Vector3 placedOffset;
+    Quaternion placedTurn;
+    bool placedAsTrigger;
+
+    internal ColliderShape(Collider collider) : base(collider.CreateShape(Vector3.One), JVector.Zero)
+    {
+        Collider = collider;
+        placedAsTrigger = collider.IsTrigger;
+    }
+
+    internal Collider Collider { get; }
+
+    /// <summary>The body carrying this shape, or null for a static collider.</summary>
+    internal PhysicsBody? Body { get; private set; }
+
+    internal bool IsAttached => RigidBody != null;
+
+    /// <summary>The collider transform's <see cref="Scenes.Transform.ChangeStamp"/> when the shape was last placed.</summary>
+    internal int TransformStamp { get; set; } = -1;
+
+    internal int Layer => Collider.SceneObject.Layer;
+
+    internal bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>Hands the shape to another body (null: a static body of its own).</summary>
+    internal void MoveTo(PhysicsBody? body, JitterWorld jitter)
+    {
+        Detach(jitter);
+        Body = body;
+        if (body != null)
+        {
+            body.Native.AddShape(this, MassInertiaUpdateMode.Preserve);
+            body.Shapes.Add(this);
+            body.MassDirty = true;
+        }
+        else
+        {
+            staticBody = jitter.CreateRigidBody();
+            staticBody.MotionType = MotionType.Static;
+            staticBody.AddShape(this, MassInertiaUpdateMode.Preserve);
+        }
+        TransformStamp = -1;
+    }
+
+    internal void Detach(JitterWorld jitter)
+    {
+        if (RigidBody is not { } current) return;
+        current.RemoveShape(this, MassInertiaUpdateMode.Preserve);
+        if (current == staticBody)
+        {
+            jitter.Remove(staticBody);
+            staticBody = null;
+        }
+        else if (Body != null)
+        {
+            Body.Shapes.Remove(this);
+            Body.MassDirty = true;
+        }
+        Body = null;
+    }
+
+    /// <summary>
+    /// Follows the collider's transform and settings when either changed since the last placement.
+    /// Returns true when the shape changed size or moved within its body (mass properties need redoing).
+    /// </summary>
+    internal bool Follow(JitterWorld jitter)
+    {
+        var t = Collider.Transform;
+        if (IsTrigger != placedAsTrigger)
+        {
+            // A contact that becomes a trigger (or back) must not keep its cached push.
+            placedAsTrigger = IsTrigger;
+            RigidBody?.ClearContactCache();
+        }
+        var dimensions = Collider.LocalDimensions;
+        bool moved = t.ChangeStamp != TransformStamp;
+        if (!moved && Collider.Center == placedCenter && dimensions == placedDimensions) return false;
+        TransformStamp = t.ChangeStamp;
+        if (staticBody != null)
+        {
+            if (t.Position != staticBody.Position.ToNumerics()) staticBody.Position = t.Position.ToJitter();
+            if (t.Rotation != staticBody.Orientation.ToNumerics()) staticBody.Orientation = t.Rotation.ToJitter();
+        }
+        var frame = Body?.Owner.Transform ?? t;
+        var toFrame = Quaternion.Conjugate(frame.Rotation);
+        var offset = Vector3.Transform(t.TransformPoint(Collider.Center) - frame.Position, toFrame);
+        var turn = toFrame * t.Rotation;
+        var scale = t.LossyScale;
+        bool resized = dimensions != placedDimensions || scale != placedScale;
+        bool shifted = offset != placedOffset || turn != placedTurn;
+        placedCenter = Collider.Center;
+        placedDimensions = dimensions;
+        placedScale = scale;
+        placedOffset = offset;
+        placedTurn = turn;
+        if (resized) Collider.Resize(OriginalShape, scale);
+        if (resized || shifted)
+        {
+            // Both setters recompute the shape's world box.
+            Translation = offset.ToJitter();
+            Transformation = JMatrix.CreateFromQuaternion(turn.ToJitter());
+        }
+        // The broad phase learns of moves made between steps only when told.
+        if (IsAttached) jitter.DynamicTree.Update(this);
+        return resized || shifted;
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using TankArena.Engine.Maths;
+using JitterWorld = Jitter2.World;
+
+namespace TankArena.Engine.Physics;
+
+/// <summary>
+/// The simulated side of a <see cref="Rigidbody"/>: a Jitter body at the object's origin, the
+/// shapes of the colliders it carries, and the pushes and moves waiting for the next step.
+/// </summary>
+sealed class PhysicsBody
+{
+    BodySettings applied;
+    float appliedStep = -1f;
+
+    internal PhysicsBody(Rigidbody owner, JitterWorld jitter)
+    {
+        Owner = owner;
+        Native = jitter.CreateRigidBody();
+        var t = owner.Transform;
+        Native.Position = t.Position.ToJitter();
+        Native.Orientation = t.Rotation.ToJitter();
+        TransformStamp = t.ChangeStamp;
+        PreviousPosition = t.Position;
+        PreviousRotation = t.Rotation;
+    }
+
+    internal Rigidbody Owner { get; }
+    internal RigidBody Native { get; }
+    internal List<ColliderShape> Shapes { get; } = [];
+
+    /// <summary>The owner's <see cref="Scenes.Transform.ChangeStamp"/> when body and transform last agreed.</summary>
+    internal int TransformStamp { get; private set; }
+
+    internal bool MassDirty { get; set; } = true;
+
+    internal Vector3 PendingImpulse { get; set; }
+    internal Vector3 PendingVelocityChange { get; set; }
+    internal Vector3 PendingAngularImpulse { get; set; }
+    internal Vector3 PendingAngularVelocityChange { get; set; }
+    internal Vector3? PendingPosition { get; set; }
+    internal Quaternion? PendingRotation { get; set; }
+
+    internal Vector3 PreviousPosition { get; private set; }
+    internal Quaternion PreviousRotation { get; private set; }
+
+    internal bool IsKinematic => Native.MotionType == MotionType.Kinematic;
+
+    /// <summary>Places the body where code has put its transform since the last step (a teleport).</summary>
+    internal void FollowTransform()
+    {
+        var t = Owner.Transform;
+        if (t.ChangeStamp == TransformStamp) return;
+        TransformStamp = t.ChangeStamp;
+        // Setting Jitter's pose drops cached contacts, so only a real move does it.
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        if (position != Native.Position.ToNumerics()) Native.Position = position.ToJitter();
+        if (rotation != Native.Orientation.ToNumerics()) Native.Orientation = rotation.ToJitter();
+        PreviousPosition = position;
+        PreviousRotation = rotation;
+    }
+
+    /// <summary>Brings settings and mass up to date, then applies the moves and pushes of this step.</summary>
+    internal void PrepareStep(float step)
+    {
+        var settings = Owner.Settings;
+        if (settings != applied || step != appliedStep) Apply(settings, step);
+        if (MassDirty)
+        {
+            Native.SetMassInertia(settings.Mass);
+            MassDirty = false;
+        }
+        PreviousPosition = Native.Position.ToNumerics();
+        PreviousRotation = Native.Orientation.ToNumerics();
+        if (PendingPosition is { } position) Native.Position = position.ToJitter();
+        if (PendingRotation is { } rotation) Native.Orientation = rotation.ToJitter();
+        if (!IsKinematic) ApplyPushes(settings.Mass);
+        PendingPosition = null;
+        PendingRotation = null;
+        PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularVelocityChange = Vector3.Zero;
+    }
+
+    void Apply(BodySettings settings, float step)
+    {
+        var motion = settings.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (Native.MotionType != motion)
+        {
+            Native.MotionType = motion;
+            // Jitter drives kinematic bodies by their velocity; ours move only when code moves them.
+            if (settings.IsKinematic) Native.Velocity = Native.AngularVelocity = default;
+        }
+        Native.AffectedByGravity = settings.UseGravity;
+        var axes = AllowedMotion(settings.Constraints);
+        if (Native.AllowedMotion != axes) Native.AllowedMotion = axes;
+        Native.Damping = (MathX.Clamp01(settings.Drag * step), MathX.Clamp01(settings.AngularDrag * step));
+        if (settings.Mass != applied.Mass) MassDirty = true;
+        applied = settings;
+        appliedStep = step;
+    }
+
+    void ApplyPushes(float mass)
+    {
+        var linear = PendingImpulse / mass + PendingVelocityChange;
+        if (linear != Vector3.Zero) Native.Velocity = (Native.Velocity.ToNumerics() + linear).ToJitter();
+        var angular = WorldInverseInertia(PendingAngularImpulse) + PendingAngularVelocityChange;
+        if (angular != Vector3.Zero) Native.AngularVelocity = (Native.AngularVelocity.ToNumerics() + angular).ToJitter();
+    }
+
+    Vector3 WorldInverseInertia(Vector3 angularImpulse)
+    {
+        if (angularImpulse == Vector3.Zero) return Vector3.Zero;
+        var rotation = Native.Orientation.ToNumerics();
+        var local = Vector3.Transform(angularImpulse, Quaternion.Conjugate(rotation)).ToJitter();
+        var inverseInertia = Native.InverseInertia;
+        var turned = Jitter2.LinearMath.JVector.Transform(local, inverseInertia);
+        return Vector3.Transform(turned.ToNumerics(), rotation);
+    }
+
+    /// <summary>Puts the simulated pose on the transform, so code and renderer see where the body went.</summary>
+    internal void WriteBack()
+    {
+        var t = Owner.Transform;
+        var position = Native.Position.ToNumerics();
+        var rotation = Native.Orientation.ToNumerics();
+        bool wrote = false;
+        if (t.Position != position) { t.Position = position; wrote = true; }
+        if (t.Rotation != rotation) { t.Rotation = rotation; wrote = true; }
+        if (!wrote) return;
+        // The move above restamps the whole subtree; none of it is a move made by code.
+        TransformStamp = t.ChangeStamp;
+        foreach (var shape in Shapes) shape.TransformStamp = shape.Collider.Transform.ChangeStamp;
+    }
+
+    static MotionAxes AllowedMotion(RigidbodyConstraints c)
+    {
+        var axes = MotionAxes.All;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+}

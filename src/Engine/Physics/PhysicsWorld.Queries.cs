@@ -1,0 +1,74 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.LinearMath;
+using TankArena.Engine.Scenes;
+
+namespace TankArena.Engine.Physics;
+
+/// <summary>Ray casts and sphere overlaps against the colliders as they stand now.</summary>
+public sealed partial class PhysicsWorld
+{
+    readonly List<IDynamicTreeProxy> candidates = [];
+    LayerMask queryMask;
+    bool queryTriggers;
+    DynamicTree.RayCastFilterPre? rayFilter;
+    DynamicTree.RayCastFilterPost? rayHitFilter;
+
+    /// <summary>
+    /// The nearest collider on <paramref name="mask"/> along the ray within <paramref name="maxDistance"/>.
+    /// Triggers are passed through unless <paramref name="includeTriggers"/> is set, so sight lines and
+    /// path checks see only solid things; a collider the ray starts inside is passed through too.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, LayerMask mask,
+        bool includeTriggers = false)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f) || !(maxDistance > 0f)) return false;
+        FollowTransforms();
+        queryMask = mask;
+        queryTriggers = includeTriggers;
+        rayFilter ??= proxy => proxy is ColliderShape s && queryMask.Contains(s.Layer) && (queryTriggers || !s.IsTrigger);
+        // A hit at the origin (inside, or on the surface) would block every ray that starts there.
+        rayHitFilter ??= result => result.Lambda > 0f;
+        var unit = direction / length;
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayFilter, rayHitFilter,
+                out var proxy, out var normal, out float distance))
+            return false;
+        var n = normal.ToNumerics();
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * distance,
+            n == Vector3.Zero ? -unit : Vector3.Normalize(n), distance);
+        return true;
+    }
+
+    /// <summary>Every collider on any layer touching the sphere, triggers and static ones included, in creation order.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius) => OverlapSphere(center, radius, LayerMask.Everything);
+
+    /// <summary>Every collider on <paramref name="mask"/> touching the sphere, triggers and static ones included, in creation order.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, LayerMask mask)
+    {
+        if (!(radius >= 0f)) return [];
+        FollowTransforms();
+        candidates.Clear();
+        var c = center.ToJitter();
+        var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
+        var sink = new CollectionSink<IDynamicTreeProxy>(candidates);
+        jitter.DynamicTree.Query(ref sink, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var identity = JQuaternion.Identity;
+        var found = new List<Collider>();
+        foreach (var proxy in candidates)
+        {
+            if (proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
+            var body = shape.RigidBody!;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) found.Add(shape.Collider);
+        }
+        candidates.Clear();
+        found.Sort(static (a, b) => a.order.CompareTo(b.order));
+        return found.ToArray();
+    }
+}

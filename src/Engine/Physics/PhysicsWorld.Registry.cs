@@ -1,0 +1,87 @@
+using TankArena.Engine.Scenes;
+
+namespace TankArena.Engine.Physics;
+
+/// <summary>Bodies and colliders entering and leaving the simulation, and keeping up with the scene.</summary>
+public sealed partial class PhysicsWorld
+{
+    readonly Dictionary<Rigidbody, PhysicsBody> bodyOf = [];
+    readonly List<PhysicsBody> bodies = [];
+    readonly Dictionary<Collider, ColliderShape> shapeOf = [];
+    readonly List<ColliderShape> shapes = [];
+
+    /// <summary>Set when a collider may belong to another body than before (parents or bodies changed).</summary>
+    bool hostsChanged;
+
+    internal PhysicsBody? BodyOf(Rigidbody rigidbody) => bodyOf.GetValueOrDefault(rigidbody);
+
+    internal void AddBody(Rigidbody rigidbody)
+    {
+        if (bodyOf.ContainsKey(rigidbody)) return;
+        var body = new PhysicsBody(rigidbody, jitter);
+        bodyOf.Add(rigidbody, body);
+        bodies.Add(body);
+        hostsChanged = true;
+    }
+
+    internal void RemoveBody(Rigidbody rigidbody)
+    {
+        if (!bodyOf.Remove(rigidbody, out var body)) return;
+        bodies.Remove(body);
+        // Its colliders stay in the world: they pass to a body further up, or turn static.
+        foreach (var shape in body.Shapes.ToArray()) shape.Detach(jitter);
+        jitter.Remove(body.Native);
+        hostsChanged = true;
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (shapeOf.ContainsKey(collider)) return;
+        var shape = new ColliderShape(collider);
+        shapeOf.Add(collider, shape);
+        shapes.Add(shape);
+        shape.MoveTo(FindBody(collider), jitter);
+        if (shape.Follow(jitter) && shape.Body != null) shape.Body.MassDirty = true;
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (!shapeOf.Remove(collider, out var shape)) return;
+        shapes.Remove(shape);
+        shape.Detach(jitter);
+        tracker.Forget(collider);
+    }
+
+    /// <summary>Brings the simulation up to date with transforms, parents and collider settings changed by code.</summary>
+    void FollowTransforms()
+    {
+        if (hostsChanged)
+        {
+            hostsChanged = false;
+            foreach (var shape in shapes)
+            {
+                var body = FindBody(shape.Collider);
+                if (body != shape.Body || !shape.IsAttached) shape.MoveTo(body, jitter);
+            }
+        }
+        foreach (var body in bodies) body.FollowTransform();
+        foreach (var shape in shapes)
+            if (shape.Follow(jitter) && shape.Body != null) shape.Body.MassDirty = true;
+    }
+
+    /// <summary>The simulated body of the nearest enabled Rigidbody on the collider's object or above it.</summary>
+    PhysicsBody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t != null; t = t.Parent)
+            foreach (var b in t.SceneObject.behaviours)
+                if (b is Rigidbody rigidbody && bodyOf.TryGetValue(rigidbody, out var body)) return body;
+        return null;
+    }
+
+    /// <summary>An object changed layer: contacts cached for its colliders must not outlive the change.</summary>
+    void DropContactsOf(SceneObject obj)
+    {
+        foreach (var shape in shapes)
+            if (shape.Collider.SceneObject == obj) shape.RigidBody?.ClearContactCache();
+    }
+}

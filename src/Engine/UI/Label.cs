@@ -1,0 +1,17 @@
+namespace TankArena.Engine.UI;
+
+/// <summary>A text on the interface, drawn by the host with the game's font (Cyrillic included).</summary>
+public sealed class Label : Graphic
+{
+    string text = "";
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    public int FontSize { get; set; } = 14;
+
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+}

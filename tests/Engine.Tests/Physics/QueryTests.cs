@@ -1,0 +1,86 @@
+using System.Numerics;
+using TankArena.Engine.Physics;
+using TankArena.Engine.Scenes;
+
+namespace TankArena.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    const int Walls = 8;
+    const int Tanks = 9;
+
+    [Fact]
+    public void A_ray_stops_at_the_first_wall_on_its_mask_and_passes_others()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Glass", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 0.5f), layer: Tanks);
+        scene.Box("Wall", new Vector3(0f, 0f, 6f), new Vector3(4f, 4f, 1f), layer: Walls);
+        var walls = LayerMask.Of(Walls);
+
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, new Vector3(0f, 0f, 2f), out var hit, 20f, walls));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+        Assert.Same(hit.SceneObject.Transform, hit.Transform);
+        Assert.Equal(5.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 5.5f), hit.Point, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(0f, 0f, -1f), hit.Normal, new Vector3Comparer(1e-3f));
+
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 20f, LayerMask.Everything));
+        Assert.Equal("Glass", hit.SceneObject.Name);
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 5f, walls));
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 20f, LayerMask.Of(Tanks + 1)));
+    }
+
+    [Fact]
+    public void A_ray_passes_triggers_unless_asked_and_passes_the_collider_it_starts_in()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground(layer: Walls);
+        scene.Box("Pack", new Vector3(0f, 0.5f, 3f), Vector3.One, layer: Walls, trigger: true);
+        scene.Box("Wall", new Vector3(0f, 0.5f, 6f), Vector3.One, layer: Walls);
+        var walls = LayerMask.Of(Walls);
+
+        // From a tank's origin on the floor, along the floor.
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f, walls));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+        Assert.True(scene.Physics.Raycast(new Vector3(0f, 0.5f, 0f), Vector3.UnitZ, out hit, 20f, walls, includeTriggers: true));
+        Assert.Equal("Pack", hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Rays_see_colliders_where_code_has_just_put_them()
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(0f, 0f, 50f), Vector3.One);
+        scene.Tick();
+
+        wall.Transform.Position = new Vector3(0f, 0f, 4f);
+
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
+        Assert.Equal(3.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_sphere_overlap_finds_triggers_static_and_moving_colliders_on_its_mask_in_creation_order()
+    {
+        using var scene = new PhysicsScene();
+        scene.Box("Far", new Vector3(10f, 0f, 0f), Vector3.One, layer: Tanks);
+        var tank = scene.Ball("Tank", new Vector3(1.2f, 0f, 0f), gravity: false);
+        tank.SceneObject.Layer = Tanks;
+        scene.Box("Pack", new Vector3(-1f, 0f, 1f), Vector3.One, layer: Tanks, trigger: true);
+        scene.Box("Wall", new Vector3(0f, 0f, -1.2f), Vector3.One, layer: Tanks);
+        scene.Box("Other layer", Vector3.Zero, Vector3.One, layer: Walls);
+        // Its box reaches toward the centre, but the corner stays outside the sphere.
+        scene.Box("Corner", new Vector3(1.4f, 1.4f, 0f), Vector3.One, layer: Tanks);
+
+        var found = scene.Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(Tanks));
+
+        Assert.Equal(["Tank", "Pack", "Wall"], found.Select(c => c.Name));
+        Assert.Equal(["Tank", "Pack", "Wall", "Other layer"], scene.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name));
+    }
+}
+
+sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+    public int GetHashCode(Vector3 v) => 0;
+}
