@@ -17,6 +17,7 @@ public static class TankArenaGame
     {
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
+        catalog.Add(ShowroomScene.Name, ShowroomScene.Build);
         catalog.Add(SceneNames.Battle, BattleScene.Build);
         return catalog;
     }
