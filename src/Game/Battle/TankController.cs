@@ -314,7 +314,7 @@ public sealed class TankController : Behaviour
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (!immovableLayer.Contains(collision.SceneObject.Layer) || rb == null) return;
+        if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
         var contact = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;
         rb.AddForce(BattleMath.DirectionOrZero(contact, Transform.Position) * repellingForce, ForceMode.Impulse);
@@ -322,7 +322,7 @@ public sealed class TankController : Behaviour
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (immovableLayer.Contains(collision.SceneObject.Layer)) isBlocked = false;
+        if (immovableLayer.Contains(collision.Collider.SceneObject.Layer)) isBlocked = false;
     }
 
     void SetCursorLocked(bool locked)
