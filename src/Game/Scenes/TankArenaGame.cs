@@ -24,12 +24,14 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Defeat, DefeatScene.Build);
         catalog.Add(SceneNames.Fallback, DefaultScene.Build);
         catalog.Add(ShowroomScene.Name, ShowroomScene.Build);
+        catalog.Add(SceneNames.Battle, BattleScene.Build);
         return catalog;
     }
 
     /// <summary>Registers the game's content into a new world.</summary>
     public static void Install(World world)
     {
+        Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
     }
 }
