@@ -1,6 +1,85 @@
+using Raylib_cs;
+using TankArena.Engine.Logging;
+using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Scenes;
+
 namespace TankArena.Engine.Desktop;
 
-/// <summary>The Raylib window that runs a world.</summary>
+/// <summary>
+/// The game's window: each frame writes input into the world, steps it with the real frame
+/// time and draws the scene and its interface.
+/// </summary>
 public sealed class DesktopHost
 {
+    readonly DesktopOptions options;
+
+    public DesktopHost(DesktopOptions options) => this.options = options;
+
+    /// <summary>The services a world made for this window should be given.</summary>
+    public Hosting.IHostServices Services { get; } = new DesktopServices();
+
+    /// <summary>Runs until the window closes (or the frame budget of a check is spent); returns the exit code.</summary>
+    public int Run(World world)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var font = FontLibrary.Load();
+        var cache = new GpuCache();
+        var scene = new SceneRenderer(cache);
+        var audio = new AudioPlayer();
+        var quality = new QualityApplier();
+        var canvases = new CanvasRenderer(cache, font.Font);
+        var input = new RaylibInput();
+        world.Input.Source = input;
+        int exitCode = 0;
+        int frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !((DesktopServices)Services).QuitRequested)
+            {
+                float dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
+                if (frames == 0) dt = 1f / 60f;
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                world.Step(dt);
+                input.ApplyCursor(world.Input);
+                quality.Apply(world, cache);
+                audio.Update(world);
+                cache.BeginFrame();
+                Raylib.BeginDrawing();
+                scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                canvases.Draw(world);
+                Raylib.EndDrawing();
+                cache.ReleaseUnused();
+                frames++;
+                if (options.ExitAfterFrames is int limit && frames >= limit)
+                {
+                    exitCode = FinishCheck(frames);
+                    break;
+                }
+            }
+        }
+        finally
+        {
+            world.Input.Source = null;
+            audio.Dispose();
+            scene.Dispose();
+            cache.Dispose();
+            font.Dispose();
+            Raylib.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    int FinishCheck(int frames)
+    {
+        if (options.ScreenshotPath == null) return 0;
+        int colours = ScreenCheck.Capture(options.ScreenshotPath);
+        Log.Info($"Window check: {frames} frames drawn, screenshot {options.ScreenshotPath} holds {colours} colours.");
+        if (colours > 1) return 0;
+        Log.Error("Window check failed: the screenshot is a single colour.");
+        return 3;
+    }
 }

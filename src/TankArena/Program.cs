@@ -1,3 +1,33 @@
+using TankArena.Engine.Desktop;
+using TankArena.Engine.Logging;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.Storage;
+using TankArena.Engine.Timing;
 using TankArena.Game.Scenes;
 
-Console.WriteLine($"TankArena: {TankArenaGame.Catalog().Names.Count()} scenes; the window comes with the desktop host.");
+Log.AddSink(new ConsoleLogSink());
+var options = new DesktopOptions();
+for (int i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--check-frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int frames):
+            options = options with { ExitAfterFrames = frames };
+            i++;
+            break;
+        case "--screenshot" when i + 1 < args.Length:
+            options = options with { ScreenshotPath = args[++i] };
+            break;
+    }
+}
+var host = new DesktopHost(options);
+var dataFolder = ProfileStore.DefaultFolder();
+using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
+Log.AddSink(logFile);
+using var store = ProfileStore.Open(dataFolder);
+var world = new World(TankArenaGame.Catalog(), store, new SystemClock(), Environment.TickCount, host.Services);
+TankArenaGame.Install(world);
+world.LoadSceneNow(world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);
+int code = host.Run(world);
+store.Save();
+return code;

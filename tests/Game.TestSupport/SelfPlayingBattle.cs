@@ -10,12 +10,18 @@ namespace TankArena.Game.TestSupport;
 /// </summary>
 public sealed class SelfPlayingBattle : IDisposable
 {
-    /// <param name="enemies">Other enemies than the battle's own, in an arena of <paramref name="arenaHalfSize"/>.</param>
-    public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float arenaHalfSize = BattleScene.ArenaHalfSize,
+    /// <param name="enemies">Other enemies than the battle's own.</param>
+    /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
+    public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
         float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
         var catalog = TankArenaGame.Catalog();
-        if (enemies != null) catalog.Add(SceneNames.Battle, world => BattleScene.Build(world, enemies, arenaHalfSize));
+        if (enemies != null)
+            catalog.Add(SceneNames.Battle, world =>
+            {
+                if (arenaHalfSize is { } halfSize) BattleScene.Build(world, enemies, halfSize);
+                else BattleScene.Build(world, enemies);
+            });
         foreach (var result in new[] { SceneNames.Victory, SceneNames.Defeat })
             if (!catalog.Contains(result)) catalog.Add(result, _ => { });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };

@@ -12,7 +12,7 @@ public sealed class DestroyOnCollision : Behaviour
     public ObjectTemplate? explosionEffect;
     public Vector3 effectRotation;
 
-    protected override void OnCollisionEnter(Collision collision) => HandleCollision(collision.SceneObject);
+    protected override void OnCollisionEnter(Collision collision) => HandleCollision(collision.Collider.SceneObject);
 
     protected override void OnTriggerEnter(Collider other) => HandleCollision(other.SceneObject);
 

@@ -93,7 +93,7 @@ public sealed class EnemyControl : Behaviour
     {
         var from = Transform.Position;
         var to = target.Position;
-        var dir = BattleMath.DirectionOrZero(from, to);
+        var dir = MathX.NormalizedOrZero(to - from);
         if (!Physics.Raycast(from, dir, out var hit, Vector3.Distance(from, to), obstacleMask)) return false;
         return hit.Transform != target;
     }
@@ -152,7 +152,7 @@ public sealed class EnemyControl : Behaviour
         var to = target.Position;
         if (Vector3.Distance(from, to) <= stopDistance) return;
         float dt = Time.DeltaTime;
-        EnemyTank.TurnToward(Transform, EnemyTank.LevelLook(BattleMath.DirectionOrZero(from, to)), turnSpeed * dt);
+        EnemyTank.TurnToward(Transform, EnemyTank.LevelLook(MathX.NormalizedOrZero(to - from)), turnSpeed * dt);
         Transform.Position += Transform.Forward * moveSpeed * dt;
     }
 
@@ -160,7 +160,7 @@ public sealed class EnemyControl : Behaviour
     void RotateTurretTowards(Transform target)
     {
         if (turret == null) return;
-        var dir = BattleMath.DirectionOrZero(turret.Position, target.Position);
+        var dir = MathX.NormalizedOrZero(target.Position - turret.Position);
         EnemyTank.TurnToward(turret, EnemyTank.LevelLook(dir), turretRotationSpeed * Time.DeltaTime);
     }
 

@@ -98,12 +98,12 @@ public sealed class EnemyController : Behaviour
 
     void Fire() => EnemyTank.Fire(this, projectileTemplate, firePoint, fireForce);
 
-    void AvoidPlayer() => SteerToward(EnemyTank.Level(BattleMath.DirectionOrZero(player!.Position, Transform.Position)));
+    void AvoidPlayer() => SteerToward(EnemyTank.Level(MathX.NormalizedOrZero(Transform.Position - player!.Position)));
 
     /// <summary>Turns toward the destination and drives on, or sidesteps when an obstacle lies that way.</summary>
     void MoveToDestination()
     {
-        var d = EnemyTank.Level(BattleMath.DirectionOrZero(Transform.Position, randomDestination));
+        var d = EnemyTank.Level(MathX.NormalizedOrZero(randomDestination - Transform.Position));
         TurnToward(d);
         if (!IsPathClear(d)) AvoidObstacles();
         else rb!.Velocity = Transform.Forward * moveSpeed;
@@ -127,7 +127,7 @@ public sealed class EnemyController : Behaviour
         foreach (var collider in Physics.OverlapSphere(Transform.Position, enemyAvoidanceDistance, LayerMask.Everything))
         {
             if (!collider.SceneObject.CompareTag(GameTags.WanderingEnemy) || collider.Transform == Transform) continue;
-            SteerToward(EnemyTank.Level(BattleMath.DirectionOrZero(collider.Transform.Position, Transform.Position)));
+            SteerToward(EnemyTank.Level(MathX.NormalizedOrZero(Transform.Position - collider.Transform.Position)));
             return;
         }
     }

@@ -10,7 +10,7 @@ public sealed class ObjectRepeller : Behaviour
     protected override void OnCollisionStay(Collision collision)
     {
         if (collision.Rigidbody == null || collision.Contacts.Count == 0) return;
-        var dir = BattleMath.DirectionOrZero(Transform.Position, collision.Contacts[0].Point);
+        var dir = MathX.NormalizedOrZero(collision.Contacts[0].Point - Transform.Position);
         // The push points from the contact point toward this object's position.
         collision.Rigidbody.AddForce(-dir * repellingForce, ForceMode.Force);
     }

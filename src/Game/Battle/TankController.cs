@@ -43,7 +43,7 @@ public sealed class TankController : Behaviour
     Rigidbody? rb;
     List<Transform> turrets = [];
     Transform? activeGun;
-    MeshRenderer? gunRenderer;
+    Renderer? gunRenderer;
     float reloadTimer;
     bool isReloading;
     bool isRecoiling;
@@ -72,7 +72,7 @@ public sealed class TankController : Behaviour
         turrets = Transform.SelfAndDescendants().ToList();
         activeGun = FindActiveGun();
         AttachGunsToTurret();
-        if (activeGun != null) gunRenderer = activeGun.SceneObject.GetComponent<MeshRenderer>();
+        if (activeGun != null) gunRenderer = activeGun.SceneObject.GetComponent<Renderer>();
         fireButton?.OnClick.AddListener(Fire);
         autoAimButton?.OnClick.AddListener(ToggleAutoAim);
         isPC = Input.DeviceType == DeviceType.Desktop;
@@ -251,7 +251,7 @@ public sealed class TankController : Behaviour
         if (!autoAimEnabled || !Exists(target)) return;
         var from = Transform.Position;
         var to = target!.Transform.Position;
-        var dir = BattleMath.DirectionOrZero(from, to);
+        var dir = MathX.NormalizedOrZero(to - from);
         if (Physics.Raycast(from, dir, out _, Vector3.Distance(from, to), immovableLayer)) return;
 
         float wanted = Angles.YawOf(dir);
@@ -284,7 +284,7 @@ public sealed class TankController : Behaviour
         if (isReturning)
         {
             float dist = Vector3.Distance(Transform.Position, recoilStartPosition);
-            rb.AddForce(returnForce * BattleMath.DirectionOrZero(Transform.Position, recoilStartPosition), ForceMode.VelocityChange);
+            rb.AddForce(returnForce * MathX.NormalizedOrZero(recoilStartPosition - Transform.Position), ForceMode.VelocityChange);
             if (dist <= ReturnStopDistance)
             {
                 isReturning = false;
@@ -314,15 +314,15 @@ public sealed class TankController : Behaviour
 
     protected override void OnCollisionStay(Collision collision)
     {
-        if (!immovableLayer.Contains(collision.SceneObject.Layer) || rb == null) return;
+        if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
         var contact = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;
-        rb.AddForce(BattleMath.DirectionOrZero(contact, Transform.Position) * repellingForce, ForceMode.Impulse);
+        rb.AddForce(MathX.NormalizedOrZero(Transform.Position - contact) * repellingForce, ForceMode.Impulse);
     }
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (immovableLayer.Contains(collision.SceneObject.Layer)) isBlocked = false;
+        if (immovableLayer.Contains(collision.Collider.SceneObject.Layer)) isBlocked = false;
     }
 
     void SetCursorLocked(bool locked)

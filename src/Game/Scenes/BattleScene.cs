@@ -14,18 +14,18 @@ namespace TankArena.Game.Scenes;
 public static class BattleScene
 {
     /// <summary>Half the side of the square arena floor.</summary>
-    public const float ArenaHalfSize = 30f;
+    const float ArenaHalfSize = 30f;
     const float WallHeight = 3f;
     const float WallThickness = 1f;
     const float PackHeight = 0.5f;
     /// <summary>Walls and obstacles reach this far into the floor, so sight lines along the ground meet them.</summary>
     const float FootDepth = 0.5f;
 
-    public const string PlayerModel = "T-34";
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -20f);
+    const string PlayerModel = "T-34";
+    static readonly Vector3 PlayerStart = new(0f, 0f, -20f);
 
     /// <summary>Where the enemies stand, which model each one is, and which of them hunt (the others wander).</summary>
-    public static readonly EnemyPlacement[] EnemyPlacements =
+    static readonly EnemyPlacement[] EnemyPlacements =
     [
         new("Tiger", new(-18f, 0f, 18f), 135f, Hunts: true),
         new("M4-Sherman", new(18f, 0f, 18f), 225f, Hunts: false),
@@ -256,6 +256,9 @@ public static class BattleScene
         health.damageRange = 50f;
         health.damageCooldown = 0.1f;
         health.enemyBulletTags = enemyBulletTags;
+        // No tank marks shells for the instant kill: a tank's own shells start inside it, and a mark
+        // there would make the next tank it hits destroy the shooter.
+        health.ownBulletTag = null;
         health.healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath);
         return health;
     }
@@ -380,6 +383,7 @@ public static class BattleScene
 
         var healthBar = AddBar(world, canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(320f, 28f),
             new Color(0.75f, 0.12f, 0.1f));
+        healthBar.Size = 1f;
         var healthText = AddLabel(world, healthBar.SceneObject, "HealthText", "HP: 2000/2000", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 28f));
         var pickupBar = AddBar(world, canvas, "PickupProgressBar", new Vector2(0f, 1f), new Vector2(20f, -56f), new Vector2(320f, 14f),
             new Color(0.2f, 0.75f, 0.25f));
@@ -463,6 +467,7 @@ public static class BattleScene
         Place(element, anchor, position, size);
         element.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.6f);
         var handle = world.CreateUIObject(name + "Handle", element.Transform);
+        Stretch(handle);
         handle.AddComponent<Image>().Color = handleColor;
         var bar = element.AddComponent<Scrollbar>();
         bar.HandleRect = handle.RectTransform;

@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Logging;
+
+namespace TankArena.Engine.Desktop;
+
+/// <summary>Links open in the desktop's browser; quitting closes the window after the frame.</summary>
+sealed class DesktopServices : IHostServices
+{
+    public bool QuitRequested { get; private set; }
+
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Log.Warning($"Not opening '{url}': only http and https links are opened.");
+            return;
+        }
+        try
+        {
+            // The link is one argument to the opener, never a shell command line.
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Error($"Could not open the link {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+}

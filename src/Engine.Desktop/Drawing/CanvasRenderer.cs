@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using EngineColor = TankArena.Engine.Maths.Color;
+using EngineImage = TankArena.Engine.UI.Image;
+using EngineRect = TankArena.Engine.UI.Rect;
+
+namespace TankArena.Engine.Desktop.Drawing;
+
+/// <summary>
+/// Draws every canvas over the scene, lowest sort order first, each element after its parent and
+/// earlier siblings, clipped by the masks above it.
+/// </summary>
+sealed class CanvasRenderer(GpuCache cache, Font font)
+{
+    const float LineSpacing = 1.15f;
+    readonly Vector2[] corners = new Vector2[4];
+    int screenHeight;
+
+    public void Draw(World world)
+    {
+        screenHeight = Raylib.GetScreenHeight();
+        foreach (var graphic in world.UI.GraphicsInDrawOrder())
+        {
+            if (!graphic.IsActiveAndEnabled) continue;
+            var colour = graphic.DrawColor;
+            if (colour.A <= 0.002f) continue;
+            var clip = graphic.ClipRect;
+            if (clip is { Width: <= 0f } or { Height: <= 0f }) continue;
+            if (clip is EngineRect c) BeginClip(c);
+            switch (graphic)
+            {
+                case EngineImage image: DrawImage(image, colour); break;
+                case Label label: DrawLabel(label, colour, label.RectTransform.Canvas?.ScaleFactor ?? 1f); break;
+            }
+            if (clip != null) Raylib.EndScissorMode();
+        }
+    }
+
+    void BeginClip(EngineRect c) =>
+        Raylib.BeginScissorMode((int)c.X, (int)(screenHeight - c.Y - c.Height), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+
+    /// <summary>The element's screen box in window pixels (y down), with its rotation in degrees.</summary>
+    (Rectangle Box, float Rotation) ScreenBox(RectTransform rect)
+    {
+        rect.GetWorldCorners(corners);
+        var bottomLeft = ToWindow(corners[0]);
+        var topLeft = ToWindow(corners[1]);
+        var bottomRight = ToWindow(corners[3]);
+        float width = Vector2.Distance(bottomLeft, bottomRight);
+        float height = Vector2.Distance(bottomLeft, topLeft);
+        var right = bottomRight - bottomLeft;
+        float rotation = MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
+        return (new Rectangle(topLeft.X, topLeft.Y, width, height), rotation);
+    }
+
+    Vector2 ToWindow(Vector2 p) => new(p.X, screenHeight - p.Y);
+
+    void DrawImage(EngineImage image, EngineColor colour)
+    {
+        var (box, rotation) = ScreenBox(image.RectTransform);
+        if (box.Width < 0.5f || box.Height < 0.5f) return;
+        float fill = image.Type == ImageType.Filled ? Math.Clamp(image.FillAmount, 0f, 1f) : 1f;
+        var tint = Space.ToRaylib(colour);
+        if (image.Sprite is { } sprite)
+        {
+            var texture = cache.Texture(sprite.Texture);
+            var r = sprite.Rect;
+            // Sprite rectangles count from the bottom of the texture; Raylib's from the top.
+            var source = new Rectangle(r.X, sprite.Texture.Height - (r.Y + r.Height), r.Width * fill, r.Height);
+            var dest = box with { Width = box.Width * fill };
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, tint);
+        }
+        else
+        {
+            Raylib.DrawRectanglePro(box with { Width = box.Width * fill }, Vector2.Zero, rotation, tint);
+        }
+    }
+
+    void DrawLabel(Label label, EngineColor colour, float scale)
+    {
+        var text = label.Text;
+        if (string.IsNullOrEmpty(text)) return;
+        var (box, _) = ScreenBox(label.RectTransform);
+        float size = Math.Max(6f, label.FontSize * scale);
+        var lines = Wrap(text, size, box.Width);
+        float lineHeight = size * LineSpacing;
+        float blockHeight = lines.Count * lineHeight;
+        float top = box.Y + (box.Height - blockHeight) * label.Alignment.FromTop();
+        var tint = Space.ToRaylib(colour);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = Raylib.MeasureTextEx(font, lines[i], size, 0f).X;
+            float left = box.X + (box.Width - width) * label.Alignment.Horizontal();
+            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), size, 0f, tint);
+        }
+    }
+
+    /// <summary>Breaks text into lines at its newlines and wherever a word would run past the box.</summary>
+    List<string> Wrap(string text, float size, float width)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0f).X > width)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+}

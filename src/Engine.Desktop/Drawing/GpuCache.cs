@@ -1,0 +1,233 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using EngineMesh = TankArena.Engine.Rendering.Mesh;
+using EngineTexture = TankArena.Engine.Rendering.Texture2D;
+
+namespace TankArena.Engine.Desktop.Drawing;
+
+/// <summary>
+/// The GPU copies of meshes and textures: uploaded on first use, uploaded again when their
+/// version changes, and released when nothing has drawn them for a while.
+/// </summary>
+sealed unsafe class GpuCache : IDisposable
+{
+    const int UnusedFramesBeforeRelease = 300;
+    // Raylib indexes with 16 bits; bigger meshes are drawn as plain triangle lists in chunks.
+    const int MaxIndexedVertices = 65535;
+    const int TrianglesPerChunk = 20000;
+
+    sealed class MeshEntry
+    {
+        public Raylib_cs.Mesh[] Parts = [];
+        public int Version;
+        public int LastUsed;
+    }
+
+    sealed class TextureEntry
+    {
+        public Raylib_cs.Texture2D Texture;
+        public int Version;
+        public int MipmapLimit;
+        public int LastUsed;
+    }
+
+    readonly ConditionalWeakTable<EngineMesh, MeshEntry> meshLookup = new();
+    readonly List<(WeakReference<EngineMesh> Key, MeshEntry Entry)> meshes = [];
+    readonly ConditionalWeakTable<EngineTexture, TextureEntry> textureLookup = new();
+    readonly List<(WeakReference<EngineTexture> Key, TextureEntry Entry)> textures = [];
+    int frame;
+    Raylib_cs.Texture2D white;
+
+    public GpuCache()
+    {
+        var image = Raylib.GenImageColor(1, 1, Color.White);
+        white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+    }
+
+    public Raylib_cs.Texture2D White => white;
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
+
+    public int MipmapLimit { get; set; }
+
+    public void BeginFrame() => frame++;
+
+    public Raylib_cs.Mesh[] MeshParts(EngineMesh mesh)
+    {
+        if (!meshLookup.TryGetValue(mesh, out var entry))
+        {
+            entry = new MeshEntry { Version = -1 };
+            meshLookup.Add(mesh, entry);
+            meshes.Add((new WeakReference<EngineMesh>(mesh), entry));
+        }
+        if (entry.Version != mesh.Version)
+        {
+            Unload(entry);
+            entry.Parts = Upload(mesh);
+            entry.Version = mesh.Version;
+        }
+        entry.LastUsed = frame;
+        return entry.Parts;
+    }
+
+    public Raylib_cs.Texture2D Texture(EngineTexture? texture)
+    {
+        if (texture == null) return white;
+        if (!textureLookup.TryGetValue(texture, out var entry))
+        {
+            entry = new TextureEntry { Version = -1 };
+            textureLookup.Add(texture, entry);
+            textures.Add((new WeakReference<EngineTexture>(texture), entry));
+        }
+        if (entry.Version != texture.Version || entry.MipmapLimit != MipmapLimit)
+        {
+            if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = Upload(texture, MipmapLimit);
+            entry.Version = texture.Version;
+            entry.MipmapLimit = MipmapLimit;
+        }
+        Raylib.SetTextureFilter(entry.Texture, Filter);
+        entry.LastUsed = frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Frees what has not been drawn lately or whose engine object is gone.</summary>
+    public void ReleaseUnused()
+    {
+        if (frame % 60 != 0) return;
+        for (int i = meshes.Count - 1; i >= 0; i--)
+        {
+            var (key, entry) = meshes[i];
+            bool alive = key.TryGetTarget(out var mesh);
+            if (alive && frame - entry.LastUsed < UnusedFramesBeforeRelease) continue;
+            Unload(entry);
+            entry.Version = -1;
+            if (!alive) meshes.RemoveAt(i);
+        }
+        for (int i = textures.Count - 1; i >= 0; i--)
+        {
+            var (key, entry) = textures[i];
+            bool alive = key.TryGetTarget(out _);
+            if (alive && frame - entry.LastUsed < UnusedFramesBeforeRelease) continue;
+            if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
+            entry.Version = -1;
+            if (!alive) textures.RemoveAt(i);
+        }
+    }
+
+    static Raylib_cs.Mesh[] Upload(EngineMesh mesh)
+    {
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        if (vertices.Length == 0 || indices.Length < 3) return [];
+        var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : null;
+        var uv = mesh.UV.Length == vertices.Length ? mesh.UV : null;
+        if (vertices.Length <= MaxIndexedVertices)
+        {
+            var part = new Raylib_cs.Mesh(vertices.Length, indices.Length / 3);
+            part.AllocVertices();
+            part.AllocNormals();
+            part.AllocTexCoords();
+            part.AllocIndices();
+            var pos = part.VerticesAs<float>();
+            var nor = part.NormalsAs<float>();
+            var tex = part.TexCoordsAs<float>();
+            for (int i = 0; i < vertices.Length; i++) WriteVertex(pos, nor, tex, i, vertices[i], normals?[i], uv?[i]);
+            var idx = part.IndicesAs<ushort>();
+            for (int i = 0; i < part.TriangleCount * 3; i++) idx[i] = (ushort)indices[i];
+            Raylib.UploadMesh(ref part, false);
+            return [part];
+        }
+        var parts = new List<Raylib_cs.Mesh>();
+        int triangles = indices.Length / 3;
+        for (int first = 0; first < triangles; first += TrianglesPerChunk)
+        {
+            int count = Math.Min(TrianglesPerChunk, triangles - first);
+            var part = new Raylib_cs.Mesh(count * 3, count);
+            part.AllocVertices();
+            part.AllocNormals();
+            part.AllocTexCoords();
+            var pos = part.VerticesAs<float>();
+            var nor = part.NormalsAs<float>();
+            var tex = part.TexCoordsAs<float>();
+            for (int k = 0; k < count * 3; k++)
+            {
+                int v = indices[first * 3 + k];
+                WriteVertex(pos, nor, tex, k, vertices[v], normals?[v], uv?[v]);
+            }
+            Raylib.UploadMesh(ref part, false);
+            parts.Add(part);
+        }
+        return parts.ToArray();
+    }
+
+    static void WriteVertex(Span<float> pos, Span<float> nor, Span<float> tex, int i,
+        System.Numerics.Vector3 p, System.Numerics.Vector3? n, System.Numerics.Vector2? t)
+    {
+        pos[i * 3] = p.X; pos[i * 3 + 1] = p.Y; pos[i * 3 + 2] = p.Z;
+        var normal = n ?? System.Numerics.Vector3.UnitY;
+        nor[i * 3] = normal.X; nor[i * 3 + 1] = normal.Y; nor[i * 3 + 2] = normal.Z;
+        var uv = t ?? System.Numerics.Vector2.Zero;
+        // Game textures count v from the bottom row; uploaded images start at the top.
+        tex[i * 2] = uv.X; tex[i * 2 + 1] = 1f - uv.Y;
+    }
+
+    static Raylib_cs.Texture2D Upload(EngineTexture texture, int mipmapLimit)
+    {
+        int shift = Math.Clamp(mipmapLimit, 0, 4);
+        int w = Math.Max(1, texture.Width >> shift), h = Math.Max(1, texture.Height >> shift);
+        var source = texture.Pixels;
+        var data = shift == 0 ? source.ToArray() : Downsample(source, texture.Width, texture.Height, w, h);
+        fixed (byte* p = data)
+        {
+            var image = new Image
+            {
+                Data = p,
+                Width = w,
+                Height = h,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var gpu = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref gpu);
+            return gpu;
+        }
+    }
+
+    /// <summary>A box-filtered smaller copy, for the lower texture quality levels.</summary>
+    static byte[] Downsample(ReadOnlySpan<byte> src, int sw, int sh, int dw, int dh)
+    {
+        var dst = new byte[dw * dh * 4];
+        int fx = sw / dw, fy = sh / dh;
+        for (int y = 0; y < dh; y++)
+            for (int x = 0; x < dw; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = 0, n = 0;
+                    for (int yy = 0; yy < fy; yy++)
+                        for (int xx = 0; xx < fx; xx++)
+                        {
+                            int sx = Math.Min(sw - 1, x * fx + xx), sy = Math.Min(sh - 1, y * fy + yy);
+                            sum += src[(sy * sw + sx) * 4 + c];
+                            n++;
+                        }
+                    dst[(y * dw + x) * 4 + c] = (byte)(sum / Math.Max(1, n));
+                }
+        return dst;
+    }
+
+    static void Unload(MeshEntry entry)
+    {
+        foreach (var part in entry.Parts) Raylib.UnloadMesh(part);
+        entry.Parts = [];
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in meshes) Unload(entry);
+        foreach (var (_, entry) in textures)
+            if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
+        Raylib.UnloadTexture(white);
+    }
+}

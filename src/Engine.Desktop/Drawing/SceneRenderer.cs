@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
+using EngineCamera = TankArena.Engine.Rendering.Camera;
+using EngineMaterial = TankArena.Engine.Rendering.Material;
+
+namespace TankArena.Engine.Desktop.Drawing;
+
+/// <summary>Draws the world as its main camera sees it: lit meshes, then particles.</summary>
+sealed unsafe class SceneRenderer : IDisposable
+{
+    static readonly Vector3 Ambient = new(0.32f, 0.34f, 0.38f);
+    readonly GpuCache cache;
+    readonly LitShader shader = new();
+    Raylib_cs.Material material;
+    readonly List<(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, float Alpha)> transparent = [];
+    readonly List<(int, Vector3, Vector3, float)> lights = [];
+
+    public SceneRenderer(GpuCache cache)
+    {
+        this.cache = cache;
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Clears to the camera's background and draws the 3D scene; without a camera, only clears.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        var camera = world.MainCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(new Color(24, 28, 36, 255));
+            return;
+        }
+        camera.PixelWidth = width;
+        camera.PixelHeight = height;
+        Raylib.ClearBackground(Space.ToRaylib(camera.BackgroundColor with { A = 1f }));
+        SetLights(world);
+
+        var t = camera.Transform;
+        var view = new Camera3D
+        {
+            Position = Space.ToRaylib(t.Position),
+            Target = Space.ToRaylib(t.Position + t.Forward),
+            Up = Space.ToRaylib(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
+        Raylib.BeginMode3D(view);
+        // Mirroring z flips every triangle's winding, so both faces are drawn; normals still light the right side.
+        Rlgl.DisableBackfaceCulling();
+        transparent.Clear();
+        foreach (var renderer in world.FindAll<MeshRenderer>())
+        {
+            if (!camera.Sees(renderer)) continue;
+            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
+            var mat = renderer.Material;
+            if (mesh == null || mat == null) continue;
+            var parts = cache.MeshParts(mesh);
+            float alpha = mat.Color.A;
+            if (alpha < 0.999f) { transparent.Add((renderer, parts, alpha)); continue; }
+            DrawParts(parts, mat, 1f, renderer.Transform.LocalToWorld);
+        }
+        Rlgl.DisableDepthMask();
+        foreach (var (renderer, parts, alpha) in transparent)
+            DrawParts(parts, renderer.Material!, alpha, renderer.Transform.LocalToWorld);
+        Rlgl.EnableDepthMask();
+        DrawParticles(world, camera);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    void DrawParts(Raylib_cs.Mesh[] parts, EngineMaterial mat, float alpha, Matrix4x4 localToWorld)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(mat.Texture);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
+        var model = Space.ModelMatrix(localToWorld);
+        foreach (var part in parts) Raylib.DrawMesh(part, material, model);
+    }
+
+    void SetLights(World world)
+    {
+        lights.Clear();
+        foreach (var light in world.FindAll<Light>())
+        {
+            if (!light.IsActiveAndEnabled || lights.Count == LitShader.MaxLights) continue;
+            var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
+            if (light.Type == LightType.Directional)
+                lights.Add((0, Vector3.Normalize(Space.ToRaylib(light.Transform.Forward)), colour, 1f));
+            else
+                lights.Add((1, Space.ToRaylib(light.Transform.Position), colour, light.Range));
+        }
+        var ambient = lights.Count == 0 ? new Vector3(1f) : Ambient;
+        shader.SetLights(ambient, lights.ToArray());
+    }
+
+    static void DrawParticles(World world, EngineCamera camera)
+    {
+        foreach (var system in world.FindAll<ParticleSystem>())
+        {
+            if (!system.IsActiveAndEnabled || !camera.CullingMask.Contains(system.SceneObject.Layer)) continue;
+            foreach (var p in system.Particles)
+                Raylib.DrawCubeV(Space.ToRaylib(p.Position), new Vector3(p.Size), Space.ToRaylib(p.Color));
+        }
+    }
+
+    public void Dispose()
+    {
+        shader.Dispose();
+    }
+}

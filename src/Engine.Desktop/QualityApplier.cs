@@ -1,0 +1,34 @@
+using Raylib_cs;
+using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
+
+namespace TankArena.Engine.Desktop;
+
+/// <summary>Carries the world's graphics options and frame-rate wish over to the window and the GPU cache.</summary>
+sealed class QualityApplier
+{
+    int appliedVersion = -1;
+    int appliedFrameRate = int.MinValue;
+
+    public void Apply(World world, GpuCache cache)
+    {
+        var quality = world.Quality;
+        int frameRate = world.Time.TargetFrameRate;
+        if (quality.Version == appliedVersion && frameRate == appliedFrameRate) return;
+        appliedVersion = quality.Version;
+        appliedFrameRate = frameRate;
+
+        if (quality.VSyncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        int refresh = Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        // With vertical sync every n-th blank is shown; otherwise the game's own wish holds (none: 0 = unlimited).
+        int fps = quality.VSyncCount > 0 ? refresh / quality.VSyncCount : Math.Max(0, frameRate);
+        Raylib.SetTargetFPS(fps);
+
+        cache.MipmapLimit = quality.TextureMipmapLimit;
+        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.Disable
+            ? TextureFilter.Trilinear
+            : TextureFilter.Anisotropic8X;
+    }
+}

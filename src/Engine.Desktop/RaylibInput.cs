@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using TankArena.Engine.Input;
+
+namespace TankArena.Engine.Desktop;
+
+/// <summary>Writes the window's keyboard, mouse and wheel into the world's input each frame.</summary>
+sealed class RaylibInput : IInputSource
+{
+    static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    bool cursorLocked;
+    bool cursorHidden;
+
+    public void Feed(InputState input)
+    {
+        input.DeviceType = DeviceType.Desktop;
+        input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (key, raylib) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // The game counts pointer pixels from the bottom left, y up; the window counts from the top.
+        var mouse = Raylib.GetMousePosition();
+        var delta = Raylib.GetMouseDelta();
+        input.SetMouse(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), new Vector2(delta.X, -delta.Y));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.AddScroll(wheel);
+        var typed = new StringBuilder();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
+        if (typed.Length > 0) input.AddTypedText(typed.ToString());
+    }
+
+    /// <summary>Follows the game's wish for a locked or hidden cursor.</summary>
+    public void ApplyCursor(InputState input)
+    {
+        if (input.CursorLock != cursorLocked)
+        {
+            cursorLocked = input.CursorLock;
+            if (cursorLocked) Raylib.DisableCursor();
+            else Raylib.EnableCursor();
+            cursorHidden = cursorLocked;
+        }
+        bool hide = !cursorLocked && !input.CursorVisible;
+        if (!cursorLocked && hide != cursorHidden)
+        {
+            cursorHidden = hide;
+            if (hide) Raylib.HideCursor();
+            else Raylib.ShowCursor();
+        }
+    }
+
+    static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) map.Add((Key.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) map.Add((Key.Digit0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) map.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        map.AddRange([
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Insert, KeyboardKey.Insert), (Key.Home, KeyboardKey.Home), (Key.End, KeyboardKey.End),
+            (Key.PageUp, KeyboardKey.PageUp), (Key.PageDown, KeyboardKey.PageDown),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return map.ToArray();
+    }
+}

@@ -1,0 +1,93 @@
+using TankArena.Engine.UI;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>The showroom's interface: one of every widget, so the window shows how each is drawn.</summary>
+static class ShowroomCanvas
+{
+    static readonly Color Panel = new(0.08f, 0.1f, 0.12f, 0.85f);
+    static readonly Color Face = new(0.3f, 0.45f, 0.32f);
+    static readonly Color Track = new(0.2f, 0.22f, 0.25f);
+    static readonly Color Accent = new(0.95f, 0.75f, 0.25f);
+
+    public static void Build(World world)
+    {
+        var canvas = world.CreateCanvas("Showroom Canvas").Transform;
+        var side = Box(world, canvas, "Panel", new Vector2(-470f, 0f), new Vector2(320f, 660f), Panel);
+        Text(world, side, "Title", "Танковая арена: витрина", new Vector2(0f, 290f), new Vector2(300f, 40f), 24);
+        Text(world, side, "Hint", "Все элементы интерфейса на одном экране.", new Vector2(0f, 245f), new Vector2(300f, 40f), 16);
+
+        var button = Box(world, side, "Button", new Vector2(0f, 180f), new Vector2(260f, 54f), Face);
+        button.SceneObject.AddComponent<Button>();
+        Text(world, button, "Caption", "В бой!", Vector2.Zero, new Vector2(260f, 54f), 24);
+
+        var toggle = Box(world, side, "Toggle", new Vector2(-100f, 110f), new Vector2(36f, 36f), Track);
+        var check = Box(world, toggle, "Checkmark", Vector2.Zero, new Vector2(24f, 24f), Accent);
+        var t = toggle.SceneObject.AddComponent<Toggle>();
+        t.Checkmark = check.SceneObject.GetComponent<Image>();
+        t.IsOn = true;
+        Text(world, side, "Toggle Caption", "Музыка", new Vector2(30f, 110f), new Vector2(200f, 36f), 20, Alignment.MiddleLeft);
+
+        var slider = Box(world, side, "Slider", new Vector2(0f, 50f), new Vector2(260f, 20f), Track);
+        var fill = Box(world, slider, "Fill", Vector2.Zero, new Vector2(260f, 20f), Face);
+        var handle = Box(world, slider, "Handle", Vector2.Zero, new Vector2(24f, 36f), Accent);
+        var s = slider.SceneObject.AddComponent<Slider>();
+        // The slider stretches its fill and handle between anchors; their sizes only add to that.
+        fill.SizeDelta = Vector2.Zero;
+        handle.SizeDelta = new Vector2(24f, 16f);
+        s.FillRect = fill;
+        s.HandleRect = handle;
+        s.Value = 0.6f;
+
+        var dropdown = Box(world, side, "Dropdown", new Vector2(0f, -20f), new Vector2(260f, 44f), Face);
+        var caption = Text(world, dropdown, "Label", "", Vector2.Zero, new Vector2(240f, 44f), 20);
+        var d = dropdown.SceneObject.AddComponent<Dropdown>();
+        d.CaptionText = caption;
+        d.AddOptions(["Низкое", "Среднее", "Высокое", "Ультра"]);
+        d.Value = 2;
+
+        var field = Box(world, side, "Input Field", new Vector2(0f, -90f), new Vector2(260f, 44f), Track);
+        var fieldText = Text(world, field, "Text", "", Vector2.Zero, new Vector2(240f, 44f), 20, Alignment.MiddleLeft);
+        var f = field.SceneObject.AddComponent<InputField>();
+        f.TextComponent = fieldText;
+        f.CharacterLimit = 20;
+        f.Text = "Командир";
+
+        var scrollbar = Box(world, side, "Scrollbar", new Vector2(0f, -150f), new Vector2(260f, 18f), Track);
+        var knob = Box(world, scrollbar, "Handle", Vector2.Zero, new Vector2(60f, 18f), Accent);
+        var sb = scrollbar.SceneObject.AddComponent<Scrollbar>();
+        knob.SizeDelta = Vector2.Zero;
+        sb.HandleRect = knob;
+        sb.Size = 0.25f;
+        sb.Value = 0.3f;
+
+        var pad = Box(world, side, "Joystick", new Vector2(0f, -250f), new Vector2(140f, 140f), Track with { A = 0.6f });
+        var stick = Box(world, pad, "Handle", Vector2.Zero, new Vector2(56f, 56f), Face);
+        pad.SceneObject.AddComponent<Joystick>().Handle = stick;
+    }
+
+    static RectTransform Box(World world, Transform parent, string name, Vector2 position, Vector2 size, Color colour)
+    {
+        var obj = world.CreateUIObject(name, parent);
+        var rect = (RectTransform)obj.Transform;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        obj.AddComponent<Image>().Color = colour;
+        return rect;
+    }
+
+    static Label Text(World world, Transform parent, string name, string text, Vector2 position, Vector2 size, int fontSize,
+        Alignment alignment = Alignment.MiddleCenter)
+    {
+        var obj = world.CreateUIObject(name, parent);
+        var rect = (RectTransform)obj.Transform;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+}
