@@ -190,7 +190,7 @@ public static class BattleScene
         // Probes reach past the hull's nose so the tank turns before it touches a wall.
         hunter.obstacleAvoidanceDistance = 3.5f;
         // A slow turret: a player who keeps moving is hard to hit.
-        hunter.turretRotationSpeed = 1.0f;
+        hunter.turretRotationSpeed = 1f;
         hunter.fireInterval = 8f;
         hunter.minDistanceToTarget = 10f;
         hunter.minDistanceToTarget2 = 0.1f;
