@@ -161,25 +161,24 @@ public static class BattleScene
         mast.AddComponent<AttachToTurret>().turret = FindPart(tank, TankParts.Turret);
     }
 
-    static List<SceneObject> PlaceEnemies(World world, Hud hud, IReadOnlyList<EnemyPlacement> enemies)
+    static List<SceneObject> PlaceEnemies(World world, Hud hud, IReadOnlyList<EnemyPlacement> enemies) =>
+        enemies.Select((placement, index) => PlaceEnemy(world, hud, placement, index)).ToList();
+
+    /// <summary>One enemy, hunting or wandering: the player's shells hurt it, and its end counts toward victory.</summary>
+    static SceneObject PlaceEnemy(World world, Hud hud, EnemyPlacement placement, int index)
     {
+        var (model, position, heading, hunts) = placement;
+        var tank = PlaceTank(world, model, position, heading, GameLayers.EnemyTank);
+        tank.Name = $"EnemyTank_{index + 1}";
         var shell = world.Resources.Load<ObjectTemplate>(Projectiles.EnemyShellPath);
-        var tanks = new List<SceneObject>();
-        for (int i = 0; i < enemies.Count; i++)
-        {
-            var (model, position, heading, hunts) = enemies[i];
-            var tank = PlaceTank(world, model, position, heading, GameLayers.EnemyTank);
-            tank.Name = $"EnemyTank_{i + 1}";
-            var turret = FindPart(tank, TankParts.Turret);
-            var firePoint = AddFirePoint(world, tank, model);
-            if (hunts) AddHunter(tank, shell, turret, firePoint);
-            else AddWanderer(tank, shell, turret, firePoint);
-            AddHealth(world, tank, [GameTags.Bullet]);
-            tank.AddComponent<enemydest>();
-            AddScore(tank, hud);
-            tanks.Add(tank);
-        }
-        return tanks;
+        var turret = FindPart(tank, TankParts.Turret);
+        var firePoint = AddFirePoint(world, tank, model);
+        if (hunts) AddHunter(tank, shell, turret, firePoint);
+        else AddWanderer(tank, shell, turret, firePoint);
+        AddHealth(world, tank, [GameTags.Bullet]);
+        tank.AddComponent<enemydest>();
+        AddScore(tank, hud);
+        return tank;
     }
 
     static void AddHunter(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)
