@@ -1,0 +1,43 @@
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Scenes;
+using TankArena.Game.Scenes;
+
+namespace TankArena.Game.TestSupport;
+
+/// <summary>
+/// The battle scene in a headless world with the bot at the player's controls. The victory and
+/// defeat scenes are the game's own where it has them, else empty stand-ins, so a run can end.
+/// </summary>
+public sealed class SelfPlayingBattle : IDisposable
+{
+    /// <param name="enemies">Other enemies than the battle's own.</param>
+    /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
+    public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    {
+        var catalog = TankArenaGame.Catalog();
+        if (enemies != null)
+            catalog.Add(SceneNames.Battle, world =>
+            {
+                if (arenaHalfSize is { } halfSize) BattleScene.Build(world, enemies, halfSize);
+                else BattleScene.Build(world, enemies);
+            });
+        foreach (var result in new[] { SceneNames.Victory, SceneNames.Defeat })
+            if (!catalog.Contains(result)) catalog.Add(result, _ => { });
+        Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
+        Host.LoadScene(SceneNames.Battle);
+        Bot = new BattleBot(Host.World);
+    }
+
+    public HeadlessHost Host { get; }
+    public BattleBot Bot { get; }
+    public World World => Host.World;
+
+    /// <summary>"Pobeda" or "Poraj" once the battle has ended, else null.</summary>
+    public string? Result => World.SceneName is SceneNames.Victory or SceneNames.Defeat ? World.SceneName : null;
+
+    /// <summary>Plays until the battle ends or the game time runs out; true when it ended.</summary>
+    public bool RunToEnd(float maxSeconds) => Host.RunUntil(() => Result != null, maxSeconds);
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,57 @@
+using TankArena.Engine.Physics;
+using TankArena.Game.Battle;
+using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
+
+namespace TankArena.Game.Tests.Battle;
+
+public class SelfPlayingBattleTests
+{
+    [Fact]
+    public void The_battle_fields_two_hunters_and_two_wanderers_all_counted_and_all_on_the_minimap()
+    {
+        using var battle = new SelfPlayingBattle(seed: 2026);
+        battle.Host.Step();
+        var world = battle.World;
+
+        var hunters = world.FindAll<EnemyControl>();
+        var wanderers = world.FindAll<EnemyController>();
+        Assert.Equal(2, hunters.Count);
+        Assert.Equal(2, wanderers.Count);
+        Assert.All(hunters, h =>
+        {
+            Assert.True(TankParts.Is(h.turret!, TankParts.Turret));
+            Assert.True(h.firePoint!.IsChildOf(h.turret!));
+            Assert.True(h.targetMask.Contains(GameLayers.PlayerTank));
+            Assert.True(h.hppMask.Contains(GameLayers.HealthPack));
+            Assert.True(h.obstacleMask.Contains(GameLayers.Immovable));
+        });
+        Assert.All(wanderers, w =>
+        {
+            Assert.True(w.CompareTag(GameTags.WanderingEnemy));
+            Assert.False(w.GetComponent<Rigidbody>()!.IsKinematic);
+            Assert.True(w.firePoint!.IsChildOf(w.turret!));
+        });
+        var enemies = world.FindAll<enemydest>();
+        Assert.Equal(4, enemies.Count);
+        Assert.All(enemies, e => Assert.NotNull(e.GetComponent<HPtankCont>()));
+        Assert.Equal(4, world.FindFirst<GameManager>()!.totalEnemies);
+
+        var minimap = world.FindFirst<MinimapController>()!;
+        Assert.Equal(enemies.Select(e => e.Transform), minimap.enemies!);
+        // Only the icons live under the drawing area: one for the player and one per enemy.
+        Assert.Equal(5, minimap.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_bot_played_battle_ends_in_victory_or_defeat_within_ten_minutes_without_a_failing_frame()
+    {
+        using var battle = new SelfPlayingBattle(seed: 2026);
+
+        bool ended = battle.RunToEnd(maxSeconds: 600f);
+
+        Assert.Empty(battle.Host.Failures);
+        Assert.True(ended, $"The battle was still going after 600 s ({battle.World.FindAll<enemydest>().Count} enemies left).");
+        Assert.Contains(battle.Result, new[] { SceneNames.Victory, SceneNames.Defeat });
+    }
+}
