@@ -1,3 +1,5 @@
+using TankArena.Game.Navigation;
+
 namespace TankArena.Game.ScenePrep;
 
 /// <summary>Stores which model of the showcase stands at the display spot; the battle loads it by that name.</summary>

@@ -13,17 +13,20 @@ public static class GarageScene
 {
     static readonly Vector3 CamouflageStand = new(-2.6f, 0f, 0f);
     static readonly Vector3 PaintStand = new(2.8f, 0f, 1.5f);
+    static readonly Vector2 StripSize = new(900f, 92f);
     const float SwatchSize = 72f;
+    const float SwatchStep = 82f;
 
     public static void Build(World world)
     {
-        ScreenKit.MainCamera(world, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 0.8f, 0.5f));
-        ScreenKit.Sun(world);
+        Stage.MainCamera(world, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 0.8f, 0.5f));
+        Stage.Sun(world);
         world.CreateObject("GraphicsOptions").AddComponent<GraphicsSettingsLoader>();
         SceneAudio.Install(world);
 
+        // No backdrop: the tanks stand behind the interface.
         var canvas = world.CreateCanvas("GarageCanvas").Transform;
-        ScreenKit.Caption(world, canvas, "Title", "Гараж", ScreenKit.Top, new Vector2(0f, -20f), new Vector2(600f, 60f), 40);
+        ScreenParts.Text(canvas, "Title", "Гараж", new Vector2(0f, 320f), new Vector2(600f, 60f), fontSize: 40);
 
         var chosen = GaragePreview.ChosenModel(world);
         var camouflaged = GaragePreview.Place(world, chosen, "CamouflageTurntable", CamouflageStand, 150f);
@@ -32,31 +35,36 @@ public static class GarageScene
         // The adder is placed first so it has added its paint before the changer paints at start-up.
         world.CreateObject("RandomPaint").AddComponent<RandomMaterialAdder>().materialsResourcePath = ExtraMaterials.Folder;
         var painted = GaragePreview.Place(world, chosen, "PaintTurntable", PaintStand, 210f);
-        BuildPaintButton(world, canvas, painted);
+        BuildPaintButton(canvas, painted);
 
-        var elite = ScreenKit.SceneButton(world, canvas, "Элитный камуфляж", SceneNames.EliteGarage, new Vector2(1f, 1f), new Vector2(-20f, -20f));
-        var back = ScreenKit.SceneButton(world, canvas, "В меню", SceneNames.Menu, new Vector2(0f, 1f), new Vector2(20f, -20f));
+        var elite = ScreenParts.SceneButton(canvas, "EliteGarageButton", "Элитный камуфляж", SceneNames.EliteGarage,
+            new Vector2(510f, 320f), new Vector2(240f, 56f));
         SceneAudio.ClickOn(elite);
-        SceneAudio.ClickOn(back);
+        SceneAudio.ClickOn(ScreenParts.BackToMenu(canvas));
     }
 
     /// <summary>A scrolling strip of camouflage swatches under the tank, with its own scrollbar.</summary>
     static void BuildCamouflagePicker(World world, Transform canvas, SceneObject model)
     {
         var camouflages = Camouflages.List();
-        var strip = ScreenKit.Panel(world, canvas, "CamouflageStrip", ScreenKit.Bottom, new Vector2(0f, 60f), new Vector2(900f, SwatchSize + 20f));
-        var content = ScreenKit.Element(world, strip.Transform, "Swatches", new Vector2(0f, 0.5f), Vector2.Zero,
-            new Vector2(camouflages.Count * (SwatchSize + 10f) + 10f, SwatchSize + 20f));
-        var list = strip.AddComponent<ScrollList>();
+        var strip = ScreenParts.Panel(canvas, "CamouflageStrip", new Vector2(0f, -254f), StripSize, ScreenParts.Bar);
+        float contentWidth = camouflages.Count * SwatchStep + 10f;
+        // The content starts at the strip's left edge and runs off to the right.
+        var content = ScreenParts.Panel(strip.Transform, "Swatches", new Vector2((contentWidth - StripSize.X) / 2f, 0f),
+            new Vector2(contentWidth, StripSize.Y), Color.Clear);
+        content.RaycastTarget = false;
+        var list = strip.SceneObject.AddComponent<ScrollList>();
         list.Content = content.RectTransform;
         list.Vertical = false;
 
         var buttons = new List<Button>();
         for (int i = 0; i < camouflages.Count; i++)
         {
-            var swatch = new Sprite(camouflages[i].Name, camouflages[i].Texture!);
-            var button = ScreenKit.Button(world, content.Transform, "Camouflage_" + i, "", new Vector2(0f, 0.5f),
-                new Vector2(10f + i * (SwatchSize + 10f), 0f), new Vector2(SwatchSize, SwatchSize), swatch);
+            var button = ScreenParts.Button(content.Transform, "Camouflage_" + i, "",
+                new Vector2(-contentWidth / 2f + 10f + SwatchSize / 2f + i * SwatchStep, 0f), new Vector2(SwatchSize, SwatchSize));
+            var swatch = button.SceneObject.GetComponent<Image>()!;
+            swatch.Sprite = new Sprite(camouflages[i].Name, camouflages[i].Texture!);
+            swatch.Color = Color.White;
             SceneAudio.ClickOn(button);
             buttons.Add(button);
         }
@@ -64,18 +72,20 @@ public static class GarageScene
         selector.camouflageMaterials = camouflages;
         selector.camouflageButtons = buttons;
 
-        var bar = ScreenKit.Element(world, canvas, "CamouflageScrollbar", ScreenKit.Bottom, new Vector2(0f, 30f), new Vector2(900f, 20f));
-        bar.AddComponent<Image>().Color = ScreenKit.PanelColor;
-        var scrollbar = bar.AddComponent<Scrollbar>();
-        scrollbar.Size = 0.5f;
+        var bar = ScreenParts.Panel(canvas, "CamouflageScrollbar", new Vector2(0f, -320f), new Vector2(StripSize.X, 20f), ScreenParts.Bar);
+        var handle = ScreenParts.Panel(bar.Transform, "Handle", Vector2.Zero, Vector2.Zero, ScreenParts.ButtonFace);
+        handle.RaycastTarget = false;
+        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
+        scrollbar.HandleRect = handle.RectTransform;
+        scrollbar.Size = StripSize.X / contentWidth;
         scrollbar.OnValueChanged.AddListener(value => list.HorizontalNormalizedPosition = value);
-        bar.AddComponent<BlockScrollbarInput>();
+        bar.SceneObject.AddComponent<BlockScrollbarInput>();
     }
 
     /// <summary>The paint cycle: a click sounds a chime, a second click soon after cuts it short.</summary>
-    static void BuildPaintButton(World world, Transform canvas, SceneObject? model)
+    static void BuildPaintButton(Transform canvas, SceneObject? model)
     {
-        var button = ScreenKit.Button(world, canvas, "ChangePaint", "Сменить краску", new Vector2(1f, 0f), new Vector2(-20f, 200f), new Vector2(240f, 60f));
+        var button = ScreenParts.Button(canvas, "ChangePaint", "Сменить краску", new Vector2(500f, -150f), new Vector2(240f, 60f));
         var changer = button.SceneObject.AddComponent<MaterialChanger>();
         changer.changeMaterialButton = button;
         changer.targetObject = model?.Transform;

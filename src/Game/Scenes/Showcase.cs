@@ -15,41 +15,49 @@ namespace TankArena.Game.Scenes;
 public sealed record ShowcaseSlotInfo(Transform Parent, Vector3 SlotPosition, float Tolerance, SaveChildData Saver);
 
 /// <summary>
-/// The 3D tank showcase of the menu: every tank model on a stand, a sliding picker panel with a
-/// picture button per model, a button that stores the choice, and camera views to glide between.
+/// The 3D tank showcase of the menu: every tank model on a stand seen by the menu's camera, a
+/// sliding picker panel with a picture button per model, a button that stores the choice, and
+/// two camera views to glide between. The interface keeps to the menu's free corner: the stand
+/// shows right of centre, the picker lies in the lower left.
 /// </summary>
 public static class Showcase
 {
     public const float SlotTolerance = 0.1f;
     static readonly Vector3 ParkPosition = new(9999f, 9999f, 9999f);
-    static readonly Vector2 PickerShown = new(0f, 20f);
-    static readonly Vector2 PickerHidden = new(0f, -150f);
-    static readonly Vector2 PickerSize = new(900f, 170f);
+    static readonly Vector3 StandPosition = new(2.9f, 0.2f, 0f);
+    static readonly Vector3 WideView = new(0f, 2.6f, -8f);
+    static readonly Vector3 CloseView = new(1.6f, 2.2f, -4.6f);
+    static readonly Vector2 PickerPosition = new(-355f, -265f);
+    static readonly Vector2 PickerSize = new(560f, 130f);
+    const float PickerHiddenY = -440f;
 
     /// <summary>
-    /// Builds the showcase at <paramref name="standPosition"/>, its interface under
-    /// <paramref name="canvas"/>, and camera views for <paramref name="camera"/>.
+    /// Builds the showcase with its own main camera and light, its interface under
+    /// <paramref name="canvas"/>. The canvas must let the 3D scene show through where the stand is.
     /// </summary>
-    public static ShowcaseSlotInfo Build(World world, Transform canvas, Transform camera, Vector3 standPosition)
+    public static ShowcaseSlotInfo Build(World world, Transform canvas)
     {
-        var stand = BuildStand(world, standPosition);
-        var slotWorld = stand.Transform.TransformPoint(Vector3.Zero);
-        BuildPicker(world, canvas, slotWorld);
-        var saver = BuildChooseButton(world, canvas, stand.Transform);
-        BuildCameraViews(world, canvas, camera, standPosition);
+        var camera = Stage.MainCamera(world, WideView, WideView + new Vector3(0f, -0.15f, 1f)).Transform;
+        Stage.Sun(world);
+        var stand = BuildStand(world);
+        BuildPicker(world, canvas, stand.Transform.TransformPoint(Vector3.Zero));
+        var saver = BuildChooseButton(canvas, stand.Transform);
+        BuildCameraViews(canvas, camera);
         return new ShowcaseSlotInfo(stand.Transform, Vector3.Zero, SlotTolerance, saver);
     }
 
     /// <summary>The models, parked out of sight until picked, under the object tagged "ParentObject".</summary>
-    static SceneObject BuildStand(World world, Vector3 position)
+    static SceneObject BuildStand(World world)
     {
         var stand = world.CreateObject("Showcase");
         stand.Tag = GameTags.ParentObject;
-        stand.Transform.Position = position;
+        stand.Transform.Position = StandPosition;
+        stand.Transform.Rotation = Angles.FromEuler(0f, 215f, 0f);
         foreach (var template in TankModelLibrary.Installed(world))
         {
             var model = world.Instantiate(template, ParkPosition, Quaternion.Identity, stand.Transform);
             model.Name = template.Name;
+            model.Transform.LocalRotation = Quaternion.Identity;
             foreach (var part in model.Transform.SelfAndDescendants()) part.SceneObject.Layer = GameLayers.Showcase;
             // On show only: no falling, and the parts drawn as two merged meshes.
             if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
@@ -61,32 +69,35 @@ public static class Showcase
 
     static void BuildPicker(World world, Transform canvas, Vector3 slotWorld)
     {
-        var panel = ScreenKit.Panel(world, canvas, "TankPicker", ScreenKit.Bottom, PickerShown, PickerSize);
+        var panel = ScreenParts.Panel(canvas, "TankPicker", PickerPosition, PickerSize, ScreenParts.Bar);
         var models = TankModelLibrary.Installed(world);
         float step = PickerSize.X / Math.Max(1, models.Count);
         for (int i = 0; i < models.Count; i++)
         {
             var name = models[i].Name;
-            var picture = TankPictures.Of(world, models[i]);
-            var button = ScreenKit.Button(world, panel.Transform, "Pick_" + name, name, new Vector2(0f, 0.5f),
-                new Vector2(step * i + (step - 192f) / 2f, 0f), new Vector2(192f, 120f), picture);
+            float x = -PickerSize.X / 2f + step * (i + 0.5f);
+            var button = ScreenParts.Button(panel.Transform, "Pick_" + name, "", new Vector2(x, 12f), new Vector2(step - 12f, 96f));
+            var picture = button.SceneObject.GetComponent<Image>()!;
+            picture.Sprite = TankPictures.Of(world, models[i]);
+            picture.Color = Color.White;
             button.SceneObject.AddComponent<ButtonTemplateScript>().targetPosition = slotWorld;
+            ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
 
-        var show = ScreenKit.Button(world, canvas, "ShowPicker", "Танки ▲", ScreenKit.Bottom, new Vector2(-120f, 200f), new Vector2(200f, 44f));
-        var hide = ScreenKit.Button(world, canvas, "HidePicker", "Скрыть ▼", ScreenKit.Bottom, new Vector2(120f, 200f), new Vector2(200f, 44f));
-        var slide = panel.AddComponent<MoveObjectButton>();
+        var show = ScreenParts.Button(canvas, "ShowPicker", "Танки ▲", new Vector2(-580f, -175f), new Vector2(110f, 36f), fontSize: 18);
+        var hide = ScreenParts.Button(canvas, "HidePicker", "Скрыть ▼", new Vector2(-460f, -175f), new Vector2(110f, 36f), fontSize: 18);
+        var slide = panel.SceneObject.AddComponent<MoveObjectButton>();
         slide.moveUpButtons = [show];
         slide.moveDownButtons = [hide];
         slide.targetObject = panel.RectTransform;
-        slide.upPositionY = PickerShown.Y;
-        slide.downPositionY = PickerHidden.Y;
+        slide.upPositionY = PickerPosition.Y;
+        slide.downPositionY = PickerHiddenY;
         slide.moveDuration = 0.4f;
     }
 
-    static SaveChildData BuildChooseButton(World world, Transform canvas, Transform stand)
+    static SaveChildData BuildChooseButton(Transform canvas, Transform stand)
     {
-        var choose = ScreenKit.Button(world, canvas, "ChooseTank", "Выбрать танк", new Vector2(1f, 0f), new Vector2(-20f, 200f), new Vector2(220f, 60f));
+        var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", new Vector2(170f, -170f), new Vector2(200f, 50f));
         var saver = choose.SceneObject.AddComponent<SaveChildData>();
         saver.parentObject = stand;
         saver.targetPosition = Vector3.Zero;
@@ -95,17 +106,17 @@ public static class Showcase
         return saver;
     }
 
-    /// <summary>Two views of the stand: close to the tank, and the wide view of the menu.</summary>
-    static void BuildCameraViews(World world, Transform canvas, Transform camera, Vector3 standPosition)
+    /// <summary>Two views of the stand: close to the tank, and the wide view the menu opens with.</summary>
+    static void BuildCameraViews(Transform canvas, Transform camera)
     {
-        var close = ScreenKit.Button(world, canvas, "CloseView", "Ближе", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(160f, 50f));
-        var wide = ScreenKit.Button(world, canvas, "WideView", "Дальше", new Vector2(1f, 1f), new Vector2(-20f, -80f), new Vector2(160f, 50f));
+        var close = ScreenParts.Button(canvas, "CloseView", "Ближе", new Vector2(310f, -170f), new Vector2(100f, 50f), fontSize: 20);
+        var wide = ScreenParts.Button(canvas, "WideView", "Дальше", new Vector2(420f, -170f), new Vector2(100f, 50f), fontSize: 20);
         var glide = camera.SceneObject.AddComponent<MoveObjectOnButtonPress>();
         glide.duration = 1f;
         glide.buttons =
         [
-            new ButtonMoveData { moveButton = close, targetObject = camera, targetPosition = standPosition + new Vector3(0f, 2.2f, -5.5f) },
-            new ButtonMoveData { moveButton = wide, targetObject = camera, targetPosition = camera.Position },
+            new ButtonMoveData { moveButton = close, targetObject = camera, targetPosition = CloseView },
+            new ButtonMoveData { moveButton = wide, targetObject = camera, targetPosition = WideView },
         ];
     }
 }

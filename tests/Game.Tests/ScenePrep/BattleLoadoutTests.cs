@@ -20,8 +20,8 @@ public class BattleLoadoutTests
         var floor = world.CreateObject("Floor");
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
-        ScreenKit.MainCamera(world, PlayerStart + new Vector3(0, 10, -10), PlayerStart);
-        ScreenKit.Sun(world);
+        Stage.MainCamera(world, PlayerStart + new Vector3(0, 10, -10), PlayerStart);
+        Stage.Sun(world);
 
         var tank = world.Instantiate(world.Resources.Load<ObjectTemplate>(TankModelLibrary.Folder + DefaultModel)!, PlayerStart, Quaternion.Identity);
         tank.Name = "PlayerTank";

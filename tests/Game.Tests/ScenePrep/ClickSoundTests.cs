@@ -21,7 +21,7 @@ public class ClickSoundTests
         Button button = null!;
         using var host = PrepScene.Run(world =>
         {
-            ScreenKit.MainCamera(world, new Vector3(1, 2, 3), Vector3.Zero);
+            Stage.MainCamera(world, new Vector3(1, 2, 3), Vector3.Zero);
             button = world.CreateUIObject("Play").AddComponent<Button>();
             world.CreateObject("Clicks").AddComponent<GlobalButtonClickSound>().soundClip = Silence("click", 0.1f);
         });

@@ -5,6 +5,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
+using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
 using TankArena.Game.ScenePrep;
 
@@ -56,7 +57,7 @@ public class ScreensTests
         var painted = Preview(host.World, "PaintTurntable");
         Assert.All(painted.GetComponentsInChildren<Renderer>(), r => Assert.Same(changer.materials[1], r.Material));
 
-        Click(host, "Button_" + SceneNames.Menu);
+        Click(host, "BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Empty(host.Failures);
     }
@@ -84,7 +85,7 @@ public class ScreensTests
         var graphics = host.World.FindFirst<GraphicsSettingsManager>()!;
         Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
         Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
-        Click(host, "Button_" + SceneNames.Menu);
+        Click(host, "BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Empty(host.Failures);
     }
@@ -95,9 +96,7 @@ public class ScreensTests
         ShowcaseSlotInfo slot = null!;
         using var host = Host(world =>
         {
-            var camera = ScreenKit.MainCamera(world, new Vector3(0, 3, -8), Vector3.Zero);
-            var canvas = world.CreateCanvas("MenuCanvas");
-            slot = Showcase.Build(world, canvas.Transform, camera.Transform, new Vector3(0, 0, 2));
+            slot = Showcase.Build(world, world.CreateCanvas("MenuCanvas").Transform);
         });
         host.LoadScene(SceneNames.Menu);
         host.Step(2);
