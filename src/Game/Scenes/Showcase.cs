@@ -24,9 +24,9 @@ public static class Showcase
 {
     public const float SlotTolerance = 0.1f;
     static readonly Vector3 ParkPosition = new(9999f, 9999f, 9999f);
-    static readonly Vector3 StandPosition = new(2.9f, 0.2f, 0f);
+    static readonly Vector3 StandPosition = new(3.6f, 0.9f, 3f);
     static readonly Vector3 WideView = new(0f, 2.6f, -8f);
-    static readonly Vector3 CloseView = new(1.6f, 2.2f, -4.6f);
+    static readonly Vector3 CloseView = new(2f, 2.4f, -3f);
     static readonly Vector2 PickerPosition = new(-355f, -265f);
     static readonly Vector2 PickerSize = new(560f, 130f);
     const float PickerHiddenY = -440f;
@@ -52,7 +52,7 @@ public static class Showcase
         var stand = world.CreateObject("Showcase");
         stand.Tag = GameTags.ParentObject;
         stand.Transform.Position = StandPosition;
-        stand.Transform.Rotation = Angles.FromEuler(0f, 215f, 0f);
+        stand.Transform.Rotation = Angles.FromEuler(0f, 235f, 0f);
         foreach (var template in TankModelLibrary.Installed(world))
         {
             var model = world.Instantiate(template, ParkPosition, Quaternion.Identity, stand.Transform);
@@ -84,8 +84,8 @@ public static class Showcase
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
 
-        var show = ScreenParts.Button(canvas, "ShowPicker", "Танки ▲", new Vector2(-580f, -175f), new Vector2(110f, 36f), fontSize: 18);
-        var hide = ScreenParts.Button(canvas, "HidePicker", "Скрыть ▼", new Vector2(-460f, -175f), new Vector2(110f, 36f), fontSize: 18);
+        var show = ScreenParts.Button(canvas, "ShowPicker", "Танки", new Vector2(-580f, -175f), new Vector2(110f, 36f), fontSize: 18);
+        var hide = ScreenParts.Button(canvas, "HidePicker", "Скрыть", new Vector2(-460f, -175f), new Vector2(110f, 36f), fontSize: 18);
         var slide = panel.SceneObject.AddComponent<MoveObjectButton>();
         slide.moveUpButtons = [show];
         slide.moveDownButtons = [hide];
@@ -97,7 +97,7 @@ public static class Showcase
 
     static SaveChildData BuildChooseButton(Transform canvas, Transform stand)
     {
-        var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", new Vector2(170f, -170f), new Vector2(200f, 50f));
+        var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", new Vector2(130f, -170f), new Vector2(200f, 50f));
         var saver = choose.SceneObject.AddComponent<SaveChildData>();
         saver.parentObject = stand;
         saver.targetPosition = Vector3.Zero;
@@ -109,8 +109,8 @@ public static class Showcase
     /// <summary>Two views of the stand: close to the tank, and the wide view the menu opens with.</summary>
     static void BuildCameraViews(Transform canvas, Transform camera)
     {
-        var close = ScreenParts.Button(canvas, "CloseView", "Ближе", new Vector2(310f, -170f), new Vector2(100f, 50f), fontSize: 20);
-        var wide = ScreenParts.Button(canvas, "WideView", "Дальше", new Vector2(420f, -170f), new Vector2(100f, 50f), fontSize: 20);
+        var close = ScreenParts.Button(canvas, "CloseView", "Ближе", new Vector2(300f, -170f), new Vector2(100f, 50f), fontSize: 20);
+        var wide = ScreenParts.Button(canvas, "WideView", "Дальше", new Vector2(410f, -170f), new Vector2(100f, 50f), fontSize: 20);
         var glide = camera.SceneObject.AddComponent<MoveObjectOnButtonPress>();
         glide.duration = 1f;
         glide.buttons =
