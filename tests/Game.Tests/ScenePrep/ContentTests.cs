@@ -23,7 +23,7 @@ public class ContentTests
     }
 
     [Fact]
-    public void A_tank_picture_is_named_as_its_model_and_shows_the_model_in_its_colours()
+    public void A_tank_picture_is_named_as_its_model_and_draws_its_side_view()
     {
         var picture = TankPictures.Draw(LoadChildDataTests.Model("Scout"));
 
