@@ -340,8 +340,11 @@ public sealed partial class World
             Log.Error($"Scene '{name}' is not in the scene catalogue.");
             return;
         }
-        foreach (var root in roots.ToArray())
-            if (!root.SurvivesSceneLoads) DestroyImmediate(root);
+        // OnDestroy may make objects or ask for scenes while the old scene goes; neither outlives it.
+        while (roots.Any(r => !r.SurvivesSceneLoads))
+            foreach (var root in roots.ToArray())
+                if (!root.SurvivesSceneLoads) DestroyImmediate(root);
+        pendingScene = null;
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         Compact();
         SceneName = name;

@@ -11,7 +11,14 @@ public static class GameTags
     public const string Template = "Template";
     public const string ParentObject = "ParentObject";
     public const string MainCamera = "MainCamera";
+    /// <summary>Shells fired by enemy tanks (the player's shells carry "Bullet").</summary>
+    public const string EnemyBullet = "EnemyBullet";
+    /// <summary>Arena walls and obstacles: shells burst on them.</summary>
+    public const string Obstacle = "Obstacle";
+    /// <summary>The menu's launch panels, one shown at a time.</summary>
+    public const string LaunchPanel = "LaunchPanel";
 
     internal static void Define() =>
-        Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera);
+        Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera, EnemyBullet, Obstacle,
+            LaunchPanel);
 }

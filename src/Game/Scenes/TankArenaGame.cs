@@ -17,12 +17,21 @@ public static class TankArenaGame
     {
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
+        catalog.Add(SceneNames.Menu, MenuScene.Build);
+        catalog.Add(RankScene.Name, RankScene.Build);
+        catalog.Add(StatsScene.Name, StatsScene.Build);
+        catalog.Add(SceneNames.Victory, VictoryScene.Build);
+        catalog.Add(SceneNames.Defeat, DefeatScene.Build);
+        catalog.Add(SceneNames.Fallback, DefaultScene.Build);
         catalog.Add(ShowroomScene.Name, ShowroomScene.Build);
+        catalog.Add(SceneNames.Battle, BattleScene.Build);
         return catalog;
     }
 
     /// <summary>Registers the game's content into a new world.</summary>
     public static void Install(World world)
     {
+        Content.BattleContent.Install(world);
+        Content.MenuSprites.Register(world);
     }
 }

@@ -33,7 +33,7 @@ sealed class Probe : Behaviour
     public CallLog log = new();
     public string label = "";
     public string throwIn = "";
-    public Action<Probe>? onAwake, onStart, onUpdate, onLateUpdate, onFixedUpdate;
+    public Action<Probe>? onAwake, onStart, onUpdate, onLateUpdate, onFixedUpdate, onDestroy;
 
     protected internal override void Awake() => Heard(nameof(Awake), onAwake);
     protected internal override void OnEnable() => Heard(nameof(OnEnable));
@@ -46,7 +46,7 @@ sealed class Probe : Behaviour
     protected internal override void LateUpdate() => Heard(nameof(LateUpdate), onLateUpdate);
     protected internal override void FixedUpdate() => Heard(nameof(FixedUpdate), onFixedUpdate);
     protected internal override void OnDisable() => Heard(nameof(OnDisable));
-    protected internal override void OnDestroy() => Heard(nameof(OnDestroy));
+    protected internal override void OnDestroy() => Heard(nameof(OnDestroy), onDestroy);
 
     void Heard(string call, Action<Probe>? hook = null)
     {

@@ -43,6 +43,27 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void What_the_old_scene_does_while_it_is_torn_down_stays_behind()
+    {
+        using var t = new TestWorld();
+        t.Scenes.Add("battle", _ => t.Probe("Tank", setup: p => p.onDestroy = b =>
+        {
+            b.World.CreateObject("Wreck");
+            b.World.LoadScene("defeat");
+        }));
+        t.Scenes.Add("menu", _ => t.Probe("Menu"));
+        t.Scenes.Add("defeat", _ => t.Probe("Defeat"));
+        t.Host.LoadScene("battle");
+
+        t.World.LoadScene("menu");
+        t.Step(2);
+
+        Assert.Equal("menu", t.World.SceneName);
+        Assert.Null(t.World.FindByName("Wreck"));
+        Assert.Null(t.World.FindByName("Defeat"));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_the_scene_stays()
     {
         using var t = new TestWorld();

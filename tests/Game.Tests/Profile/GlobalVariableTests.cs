@@ -4,6 +4,7 @@ using TankArena.Game.Profile;
 
 namespace TankArena.Game.Tests.Profile;
 
+[Collection(SharedVariableCollection.Name)]
 public class GlobalVariableTests
 {
     [Fact]

@@ -1,0 +1,48 @@
+using TankArena.Engine.Physics;
+using TankArena.Engine.Rendering;
+using TankArena.Game.Battle;
+using TankArena.Game.Scenes;
+
+namespace TankArena.Game.Content;
+
+/// <summary>
+/// The health packs: a white crate with a cross on a trigger, on the layer the enemies search
+/// for packs. The timed pack is scattered by the spawner, the dropped pack falls from a dead
+/// tank, the instant pack is placed by hand.
+/// </summary>
+public static class HealthPacks
+{
+    public const string TimedPath = "Battle/HealthPack";
+    public const string DroppedPath = "Battle/HealthPackDropped";
+    public const string InstantPath = "Battle/HealthPackInstant";
+
+    const float TriggerRadius = 1f;
+    const float CrateSize = 0.8f;
+
+    public static void Register(World world)
+    {
+        world.Resources.Register(TimedPath, Pack<HealthPack>("HealthPack", new Color(0.85f, 0.1f, 0.1f)));
+        world.Resources.Register(DroppedPath, Pack<HealthPack3>("HealthPackDropped", new Color(0.95f, 0.55f, 0.1f)));
+        world.Resources.Register(InstantPath, Pack<HealthPack2>("HealthPackInstant", new Color(0.1f, 0.7f, 0.2f)));
+    }
+
+    static ObjectTemplate Pack<T>(string name, Color crossColor) where T : Behaviour, new()
+    {
+        var crate = MeshBuilder.Box(new Vector3(CrateSize, CrateSize, CrateSize));
+        var crossBar = MeshBuilder.Box(new Vector3(CrateSize * 0.7f, CrateSize * 0.2f, CrateSize + 0.02f));
+        var crossPost = MeshBuilder.Box(new Vector3(CrateSize * 0.2f, CrateSize * 0.7f, CrateSize + 0.02f));
+        var white = new Material(name + "_crate", new Color(0.92f, 0.92f, 0.9f));
+        var cross = new Material(name + "_cross", crossColor);
+        return new ObjectTemplate(name, root =>
+        {
+            root.Layer = GameLayers.HealthPack;
+            MeshParts.Add(root, name + "_crate", crate, white, Vector3.Zero);
+            MeshParts.Add(root, name + "_cross_bar", crossBar, cross, Vector3.Zero);
+            MeshParts.Add(root, name + "_cross_post", crossPost, cross, Vector3.Zero);
+            var trigger = root.AddComponent<SphereCollider>();
+            trigger.Radius = TriggerRadius;
+            trigger.IsTrigger = true;
+            root.AddComponent<T>();
+        });
+    }
+}

@@ -1,0 +1,27 @@
+using TankArena.Engine.Rendering;
+
+namespace TankArena.Game.Content;
+
+/// <summary>Building blocks of the procedural models: a named child that draws one mesh.</summary>
+public static class MeshParts
+{
+    /// <summary>A child of <paramref name="parent"/> with a mesh filter and a renderer.</summary>
+    public static SceneObject Add(SceneObject parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    {
+        var part = parent.World.CreateObject(name, parent.Transform);
+        part.Transform.LocalPosition = localPosition;
+        part.AddComponent<MeshFilter>().Mesh = mesh;
+        part.AddComponent<MeshRenderer>().Material = material;
+        return part;
+    }
+
+    /// <summary>A cylinder lying along the local z axis (barrels).</summary>
+    public static Mesh CylinderAlongZ(float radius, float length, int segments = 12) =>
+        Turned(MeshBuilder.Cylinder(radius, length, segments), Matrix4x4.CreateRotationX(MathF.PI / 2f), "CylinderZ");
+
+    /// <summary>A cylinder lying along the local x axis (wheels).</summary>
+    public static Mesh CylinderAlongX(float radius, float width, int segments = 12) =>
+        Turned(MeshBuilder.Cylinder(radius, width, segments), Matrix4x4.CreateRotationZ(MathF.PI / 2f), "CylinderX");
+
+    static Mesh Turned(Mesh mesh, Matrix4x4 turn, string name) => Mesh.Combine([(mesh, turn)], name);
+}

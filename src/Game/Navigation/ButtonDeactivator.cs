@@ -1,0 +1,33 @@
+using TankArena.Engine.UI;
+
+namespace TankArena.Game.Navigation;
+
+/// <summary>
+/// Guards a launch button: while the destination is <see cref="requiredSceneName"/> the button
+/// works only with a showcase model standing at the display slot.
+/// </summary>
+public sealed class ButtonDeactivator : Behaviour
+{
+    public Button? buttonToDeactivate;
+    public Transform? parentObject;
+    public Vector3 targetPosition;
+    public float positionTolerance = 0.1f;
+    public string requiredSceneName = "game";
+
+    protected override void Start()
+    {
+        CheckButton();
+        // Any click may change the destination or the model on show, so each one re-checks.
+        foreach (var button in FindAll<Button>()) button.OnClick.AddListener(CheckButton);
+    }
+
+    protected override void Update() => CheckButton();
+
+    void CheckButton()
+    {
+        if (buttonToDeactivate == null) return;
+        bool destinationMatches = SetSceneVariable.GetSceneVariable(Store) == requiredSceneName;
+        bool modelInSlot = ShowcaseSlot.ChildAt(parentObject, targetPosition, positionTolerance) != null;
+        buttonToDeactivate.Interactable = !destinationMatches || modelInSlot;
+    }
+}

@@ -1,0 +1,15 @@
+namespace TankArena.Game.Profile;
+
+/// <summary>The waffle reward: adds <see cref="Add"/> waffles each time its screen starts.</summary>
+public sealed class GameDataManager2 : Behaviour
+{
+    public int waf;
+    public int Add = 1;
+
+    protected override void Start()
+    {
+        Store.GuardedRead("waf", ref waf);
+        waf += Add;
+        Store.SetInt("waf", waf);
+    }
+}

@@ -1,0 +1,25 @@
+using TankArena.Engine.UI;
+
+namespace TankArena.Game.Profile;
+
+/// <summary>The cube wallet ("kub").</summary>
+public sealed class KubManager : Behaviour
+{
+    public int kub;
+    public Label? goldText;
+
+    Wallet Wallet => new(Store, "kub", goldText);
+
+    protected override void Start()
+    {
+        Loadkub();
+        UpdatekubText();
+        Savekub();
+    }
+
+    public void Loadkub() => Wallet.Load(ref kub);
+    public void Savekub() => Wallet.Save(kub);
+    void UpdatekubText() => Wallet.Show(kub);
+    public bool Spendkub(int amount) => Wallet.Spend(ref kub, amount);
+    public void Addkub(int amount) => Wallet.Add(ref kub, amount);
+}

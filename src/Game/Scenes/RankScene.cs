@@ -1,0 +1,57 @@
+using TankArena.Engine.Rendering;
+using TankArena.Game.Content;
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>The rank screen: the badge, rank and experience, and the upgrade bought with experience.</summary>
+public static class RankScene
+{
+    public const string Name = "rank";
+
+    /// <summary>The badge steps, shared by the menu and this screen: the highest rank of each and its scale.</summary>
+    static readonly (int HighestRank, float Scale)[] BadgeSteps = [(3, 0.85f), (7, 0.9f), (12, 0.95f), (22, 1f)];
+
+    public static RankThreshold[] BadgeThresholds(World world) =>
+        BadgeSteps.Select((step, i) => new RankThreshold
+        {
+            rankValue = step.HighestRank,
+            sprite = MenuSprites.Load(world, MenuSprites.RankBadges[i]),
+            imageScale = new Vector3(step.Scale, step.Scale, 1f),
+        }).ToArray();
+
+    public static void Build(World world)
+    {
+        var canvas = ScreenParts.Screen(world, "RankCanvas");
+        ScreenParts.BackToMenu(canvas);
+        ScreenParts.Text(canvas, "Title", "Ранг игрока", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+
+        var badge = ScreenParts.Picture(canvas, "Badge", null, new Vector2(0f, 160f), new Vector2(160f, 160f));
+        var switcher = badge.SceneObject.AddComponent<RankSpriteSwitcher>();
+        switcher.targetImage = badge;
+        switcher.rankThresholds = BadgeThresholds(world);
+
+        var rankText = ScreenParts.Text(canvas, "RankText", "", new Vector2(0f, 30f), new Vector2(400f, 50f), fontSize: 32);
+        ScreenParts.Picture(canvas, "ExpIcon", MenuSprites.Load(world, MenuSprites.Experience), new Vector2(-60f, -40f), new Vector2(40f, 40f));
+        var expText = ScreenParts.Text(canvas, "ExpText", "", new Vector2(40f, -40f), new Vector2(160f, 40f), fontSize: 28,
+            alignment: Engine.UI.Alignment.MiddleLeft);
+
+        var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "", new Vector2(0f, -150f), new Vector2(380f, 80f), fontSize: 28);
+        var animator = upgrade.SceneObject.AddComponent<Animator>();
+        animator.Controller = UpgradeAnimation;
+
+        var rank = world.CreateObject("RankManager").AddComponent<RankManager>();
+        rank.upgradeButton = upgrade;
+        rank.rankText = rankText;
+        rank.expText = expText;
+        rank.increaseText = ScreenParts.Caption(upgrade);
+        rank.buttonAnimator = animator;
+    }
+
+    /// <summary>The upgrade button swells and settles back after each upgrade.</summary>
+    static readonly AnimatorController UpgradeAnimation = new AnimatorController("RankUpgradeButton")
+        .AddState("Idle")
+        .AddState("Upgrade", 0.3f, false, Tween.Scale(new Vector3(1.25f, 1.25f, 1f), Vector3.One))
+        .AddTransition(null, "Upgrade", "Upgrade")
+        .AddTransition("Upgrade", "Idle");
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Input;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Battle;
+using static TankArena.Game.Tests.Battle.BattleWorld;
+
+namespace TankArena.Game.Tests.Battle;
+
+public class CameraControllerTests
+{
+    static BattleWorld Following(float heading = 0f, DeviceType device = DeviceType.Desktop, float? storedYOffset = null,
+        bool withScrollbar = false, float followSpeed = 5f) =>
+        new(world =>
+        {
+            Floor(world);
+            Tank(world, Vector3.Zero, heading);
+            var camera = MainCamera(world).AddComponent<CameraController>();
+            camera.followSpeed = followSpeed;
+            if (withScrollbar) camera.yOffsetScrollbar = world.CreateUIObject("CameraHeight").AddComponent<Scrollbar>();
+        }, device, world =>
+        {
+            if (storedYOffset is { } y) world.Store.SetFloat(CameraController.YOffsetKey, y);
+        });
+
+    static Transform CameraOf(World world) => Only<CameraController>(world).Transform;
+
+    static SceneObject TankOf(World world) => world.Roots.First(r => r.Name == "T-34(Clone)");
+
+    [Theory]
+    [InlineData(null, 0f, 11.4f)]
+    [InlineData(30f, 0f, 15f)]
+    [InlineData(-25f, 0f, 5f)]
+    [InlineData(null, 90f, 11.4f)]
+    public void The_camera_settles_behind_the_turret_at_a_clamped_height_looking_at_it(float? stored, float turretYaw, float height)
+    {
+        using var arena = Following(storedYOffset: stored);
+        arena.Step();
+        var turret = Part(TankOf(arena.World), TankParts.Turret);
+        turret.Rotation = Angles.FromEuler(0f, turretYaw, 0f);
+
+        arena.RunSeconds(4f);
+
+        var camera = CameraOf(arena.World);
+        var behind = turret.Position - turret.Forward * 10f;
+        Assert.Equal(height, camera.Position.Y, 1);
+        Assert.Equal(behind.X, camera.Position.X, 1);
+        Assert.Equal(behind.Z, camera.Position.Z, 1);
+        var towardTurret = Vector3.Normalize(turret.Position - camera.Position);
+        Assert.True(Vector3.Dot(camera.Forward, towardTurret) > 0.999f);
+    }
+
+    [Fact]
+    public void The_camera_starts_over_the_hull_at_the_unturned_offset_and_stops_when_the_tank_is_gone()
+    {
+        using var arena = Following(heading: 90f, followSpeed: 0f);
+        arena.Step();
+        var camera = CameraOf(arena.World);
+        var hull = Part(TankOf(arena.World), TankParts.Hull);
+        Assert.Equal(hull.Position + new Vector3(0f, 10f, -10f), camera.Position, new Near(0.05f));
+
+        Only<CameraController>(arena.World).followSpeed = 5f;
+        arena.World.Destroy(hull.Root.SceneObject);
+        arena.Step();
+        var left = camera.Position;
+        arena.RunSeconds(1f);
+        Assert.Equal(left, camera.Position);
+    }
+
+    [Theory]
+    [InlineData(10f, 1f, 11f)]
+    [InlineData(79.5f, 1f, 80f)]
+    [InlineData(-24f, -3f, -25f)]
+    public void The_mouse_wheel_moves_and_stores_the_height_offset_within_its_limits(float stored, float notches, float expected)
+    {
+        using var arena = Following(storedYOffset: stored);
+        arena.Step();
+
+        arena.Input.Scroll(notches);
+        arena.Step(2);
+
+        Assert.Equal(expected, Only<CameraController>(arena.World).offset.Y, 3);
+        Assert.Equal(expected, arena.World.Store.GetFloat(CameraController.YOffsetKey), 3);
+    }
+
+    [Fact]
+    public void On_touch_devices_the_scrollbar_shows_and_sets_the_stored_offset()
+    {
+        using var arena = Following(device: DeviceType.Handheld, storedYOffset: 30f, withScrollbar: true);
+        arena.Step();
+        var camera = Only<CameraController>(arena.World);
+
+        Assert.Equal(55f / 105f, camera.yOffsetScrollbar!.Value, 3);
+        camera.yOffsetScrollbar.Value = 1f;
+        Assert.Equal(80f, arena.World.Store.GetFloat(CameraController.YOffsetKey));
+        Assert.Equal(80f, camera.offset.Y);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using TankArena.Engine.Input;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Physics;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Battle;
+using TankArena.Game.Scenes;
+using static TankArena.Game.Tests.Battle.BattleWorld;
+
+namespace TankArena.Game.Tests.Battle;
+
+public class TankControllerTests
+{
+    static BattleWorld PlayerOnFloor(float heading, DeviceType device = DeviceType.Desktop, Action<World>? more = null) =>
+        new(world =>
+        {
+            Floor(world);
+            PlayerTank(world, Vector3.Zero, heading);
+            more?.Invoke(world);
+        }, device);
+
+    static float TurretYaw(World world) => Part(Only<TankController>(world).SceneObject, TankParts.Turret).EulerAngles.Y;
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(225f, -0.7071f, -0.7071f)]
+    public void A_click_fires_one_shell_from_the_gun_along_the_turret_and_kicks_the_hull_back(float heading, float dirX, float dirZ)
+    {
+        using var arena = PlayerOnFloor(heading);
+        arena.Step(10);
+        var tank = Only<TankController>(arena.World).SceneObject;
+        var start = tank.Transform.Position;
+
+        arena.Input.Click(Vector2.Zero);
+        arena.Step(3);
+
+        var shell = Assert.Single(arena.World.FindAllWithTag(GameTags.Bullet));
+        var body = shell.GetComponent<Rigidbody>()!;
+        var expected = new Vector3(dirX, 0f, dirZ);
+        Assert.True(Vector3.Dot(Vector3.Normalize(body.Velocity), expected) > 0.999f, $"shell flies along {body.Velocity}");
+        Assert.InRange(body.Velocity.Length(), 20f, 40f);
+        Assert.True(Vector3.Dot(tank.GetComponent<Rigidbody>()!.Velocity, expected) < -1f, "the recoil pushes the hull back");
+
+        // The recoil is stopped dead once it has run its 0.2 seconds.
+        arena.RunSeconds(0.3f);
+        Assert.True(tank.GetComponent<Rigidbody>()!.Velocity.Length() < 0.1f, $"still moving at {tank.GetComponent<Rigidbody>()!.Velocity}");
+        Assert.True(Vector3.Dot(tank.Transform.Position - start, expected) < -0.05f, "the hull stays where the kick left it");
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(2.9f, 1)]
+    [InlineData(3.1f, 2)]
+    public void Clicks_while_reloading_are_not_queued(float secondClickAfter, int shells)
+    {
+        using var arena = PlayerOnFloor(0f);
+        arena.Step(5);
+        arena.Input.Click(Vector2.Zero);
+        arena.Step(2);
+        arena.RunSeconds(secondClickAfter);
+        arena.Input.Click(Vector2.Zero);
+        arena.RunSeconds(3.5f);
+
+        Assert.Equal(shells, arena.World.FindAllWithTag(GameTags.Bullet).Count);
+    }
+
+    [Theory]
+    [InlineData(0f, 120f, 10f)]
+    [InlineData(355f, 120f, 5f)]
+    [InlineData(5f, -120f, 355f)]
+    public void The_mouse_swings_the_turret_the_short_way_round(float heading, float mousePixels, float expectedYaw)
+    {
+        using var arena = PlayerOnFloor(heading);
+        arena.Step(2);
+
+        arena.Input.MoveMouse(new Vector2(mousePixels, 0f));
+        arena.Step(2);
+
+        // 0.1 axis units per pixel, 50 degrees per unit per second, one frame of 1/60 s.
+        Assert.Equal(0f, Angles.DeltaAngle(expectedYaw, TurretYaw(arena.World)), 2);
+    }
+
+    [Theory]
+    [InlineData(540.5f, 550.5f, 10f / 9f)]
+    [InlineData(540f, 550f, 0f)]
+    [InlineData(100f, 110f, 0f)]
+    public void A_drag_on_the_right_half_of_a_1081_pixel_screen_turns_the_turret(float fromX, float toX, float expectedYaw)
+    {
+        using var arena = PlayerOnFloor(0f, DeviceType.Handheld);
+        arena.World.Input.SetScreenSize(1081, 720);
+        arena.Step(2);
+
+        arena.Input.BeginTouch(1, new Vector2(fromX, 300f));
+        arena.Step();
+        arena.Input.MoveTouch(1, new Vector2(toX, 300f));
+        arena.Step();
+
+        // Stored turret factor 20: wanted +10 px x 20 x 1/60 s, a third of the way there.
+        Assert.Equal(expectedYaw, Angles.Wrap180(TurretYaw(arena.World)), 3);
+    }
+
+    [Theory]
+    [InlineData(false, 180f)]
+    [InlineData(true, 0f)]
+    public void Auto_aim_turns_to_the_nearest_target_unless_a_wall_stands_between(bool wall, float expectedYaw)
+    {
+        using var arena = PlayerOnFloor(0f, DeviceType.Handheld, world =>
+        {
+            Tank(world, new Vector3(12f, 0f, 0f));
+            Tank(world, new Vector3(0f, 0f, -8f));
+            if (wall) Wall(world, new Vector3(0f, 0f, -4.5f), new Vector3(4f, 2f, 0.5f));
+        });
+        arena.Step(2);
+        var controller = Only<TankController>(arena.World);
+
+        controller.ToggleAutoAim();
+        arena.RunSeconds(1.5f);
+
+        Assert.True(Vector3.Distance(new Vector3(0f, 0f, -8f), controller.Target!.Transform.Position) < 0.1f, "the nearer tank is the target");
+        Assert.Equal(0f, Angles.DeltaAngle(expectedYaw, TurretYaw(arena.World)), 1);
+    }
+
+    [Fact]
+    public void Auto_aim_with_nothing_in_range_finds_nothing_until_pressed_twice_more()
+    {
+        using var arena = PlayerOnFloor(0f, DeviceType.Handheld);
+        arena.Step(2);
+        var controller = Only<TankController>(arena.World);
+
+        controller.ToggleAutoAim();
+        Tank(arena.World, new Vector3(0f, 0f, -10f));
+        arena.Step(2);
+        Assert.True(controller.AutoAimEnabled);
+        Assert.Null(controller.Target);
+
+        controller.ToggleAutoAim();
+        controller.ToggleAutoAim();
+        Assert.NotNull(controller.Target);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 30f)]
+    public void Keyboard_driving_keeps_its_speed_at_any_frame_rate(float frameSeconds)
+    {
+        using var arena = PlayerOnFloor(90f);
+        arena.Host.FrameSeconds = frameSeconds;
+        arena.RunSeconds(0.2f);
+        var tank = Only<TankController>(arena.World).Transform;
+
+        arena.Input.HoldKey(Key.W);
+        arena.RunSeconds(2f);
+        arena.Input.ReleaseKey(Key.W);
+        arena.RunSeconds(1f);
+
+        // 5 units a second along +x, less the ease-in and ease-out of the axis.
+        Assert.InRange(tank.Position.X, 8.5f, 10.5f);
+        Assert.InRange(MathF.Abs(tank.Position.Z), 0f, 0.1f);
+    }
+
+    [Fact]
+    public void A_wall_blocks_the_joystick_until_the_push_off_ends_the_contact()
+    {
+        using var arena = PlayerOnFloor(0f, DeviceType.Handheld, world =>
+            Wall(world, new Vector3(0f, 0f, 2.2f), new Vector3(6f, 2f, 1f)));
+        var controller = Only<TankController>(arena.World);
+        controller.movementJoystick = arena.World.CreateUIObject("Stick").AddComponent<Joystick>();
+
+        Assert.True(arena.Host.RunUntil(() => controller.IsBlocked, 0.2f), "the hull starts against the wall");
+        Assert.True(arena.Host.RunUntil(() => !controller.IsBlocked, 2f), "the contact ends");
+        Assert.True(controller.Transform.Position.Z < -0.05f, "pushed away from the wall");
+    }
+}

@@ -1,0 +1,77 @@
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Tests.Profile;
+
+public class RewardTests
+{
+    [Theory]
+    [InlineData(1, 50, 4500, 75)]
+    [InlineData(7, 50, 4500, 75)]
+    [InlineData(0, 50, 3000, 50)]
+    [InlineData(-2, 50, 3000, 50)]
+    [InlineData(1, 51, 4500, 76)]
+    public void The_reward_is_half_as_much_again_with_vip_days(int vip, int kubToAdd, int goldAdded, int kubAdded)
+    {
+        using var screen = new ScreenFixture();
+        screen.Store.SetInt("vip", vip);
+        screen.Store.SetInt("Gold", 100);
+        screen.Store.SetInt("kub", 10);
+        var reward = screen.Place<GameDataManager>(r =>
+        {
+            r.kubToAdd = kubToAdd;
+            r.goldText = screen.Label();
+            r.kubText = screen.Label();
+            r.goldIncreaseText = screen.Label();
+            r.kubIncreaseText = screen.Label();
+        });
+
+        screen.Step();
+
+        Assert.Equal(100 + goldAdded, screen.Store.GetInt("Gold"));
+        Assert.Equal(10 + kubAdded, screen.Store.GetInt("kub"));
+        Assert.Equal($"Gold: {100 + goldAdded}", reward.goldText!.Text);
+        Assert.Equal($"Cubes: {10 + kubAdded}", reward.kubText!.Text);
+        Assert.Equal(goldAdded.ToString(), reward.goldIncreaseText!.Text);
+        Assert.Equal(kubAdded.ToString(), reward.kubIncreaseText!.Text);
+    }
+
+    [Fact]
+    public void Without_stored_gold_the_reward_starts_from_nothing_and_unassigned_texts_are_skipped()
+    {
+        using var screen = new ScreenFixture();
+        var reward = screen.Place<GameDataManager>(r => r.goldIncreaseText = screen.Label());
+
+        screen.Step();
+
+        Assert.Equal(3000, screen.Store.GetInt("Gold"));
+        Assert.Equal(50, screen.Store.GetInt("kub"));
+        Assert.Equal("3000", reward.goldIncreaseText!.Text);
+        Assert.Empty(screen.Host.Failures);
+    }
+
+    [Fact]
+    public void Every_showing_of_the_reward_screen_pays_again()
+    {
+        using var screen = new ScreenFixture();
+        screen.Place<GameDataManager>();
+        screen.Place<GameDataManager>();
+
+        screen.Step();
+
+        Assert.Equal(6000, screen.Store.GetInt("Gold"));
+    }
+
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(5, 6)]
+    public void The_waffle_reward_adds_to_the_stored_waffles(int? stored, int expected)
+    {
+        using var screen = new ScreenFixture();
+        if (stored is int waf) screen.Store.SetInt("waf", waf);
+        screen.Place<GameDataManager2>();
+
+        screen.Step();
+
+        Assert.Equal(expected, screen.Store.GetInt("waf"));
+    }
+}
