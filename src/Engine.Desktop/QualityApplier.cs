@@ -31,8 +31,10 @@ sealed class QualityApplier(bool uncapped)
         Raylib.SetTargetFPS(fps);
 
         cache.MipmapLimit = quality.TextureMipmapLimit;
-        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.Disable
-            ? TextureFilter.Trilinear
-            : TextureFilter.Anisotropic8X;
+        // "Enable" leaves filtering to each texture, and the game's textures ask for none; only
+        // "ForceEnable" turns anisotropy on everywhere (it is costly on software renderers).
+        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.ForceEnable
+            ? TextureFilter.Anisotropic8X
+            : TextureFilter.Trilinear;
     }
 }
