@@ -30,14 +30,16 @@ public sealed class DesktopHost
         var cache = new GpuCache();
         var scene = new SceneRenderer(cache);
         var audio = new AudioPlayer();
-        var quality = new QualityApplier();
+        var quality = new QualityApplier(uncapped: options.FrameStats);
         var canvases = new CanvasRenderer(cache, font.Font);
         var input = new RaylibInput();
         world.Input.Source = input;
         int exitCode = 0;
         int frames = 0;
+        var stats = new FrameStats();
         try
         {
+            stats.Start();
             while (!Raylib.WindowShouldClose() && !((DesktopServices)Services).QuitRequested)
             {
                 float dt = Math.Min(Raylib.GetFrameTime(), 0.25f);
@@ -53,6 +55,7 @@ public sealed class DesktopHost
                 canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();
+                stats.FrameDrawn();
                 frames++;
                 if (options.ExitAfterFrames is int limit && frames >= limit)
                 {
@@ -60,6 +63,7 @@ public sealed class DesktopHost
                     break;
                 }
             }
+            if (options.FrameStats) Log.Info(stats.Summary());
         }
         finally
         {

@@ -1,6 +1,6 @@
 namespace TankArena.Engine.Desktop;
 
-/// <summary>How the window runs. The frame count and screenshot are a check for CI and tools.</summary>
+/// <summary>How the window runs. The frame count, screenshot and frame statistics are for CI and tools.</summary>
 public sealed record DesktopOptions
 {
     public int Width { get; init; } = 1280;
@@ -12,4 +12,10 @@ public sealed record DesktopOptions
 
     /// <summary>When set, the last frame is saved here before closing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// When set, the window runs uncapped (no vertical sync, no frame-rate limit, whatever the
+    /// quality settings say) and logs the median and 99th-percentile frame time on exit.
+    /// </summary>
+    public bool FrameStats { get; init; }
 }

@@ -5,8 +5,11 @@ using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop;
 
-/// <summary>Carries the world's graphics options and frame-rate wish over to the window and the GPU cache.</summary>
-sealed class QualityApplier
+/// <summary>
+/// Carries the world's graphics options and frame-rate wish over to the window and the GPU cache.
+/// An uncapped window (for measuring frame times) keeps vertical sync off and the frame rate unlimited.
+/// </summary>
+sealed class QualityApplier(bool uncapped)
 {
     int appliedVersion = -1;
     int appliedFrameRate = int.MinValue;
@@ -19,16 +22,19 @@ sealed class QualityApplier
         appliedVersion = quality.Version;
         appliedFrameRate = frameRate;
 
-        if (quality.VSyncCount > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        int vSync = uncapped ? 0 : quality.VSyncCount;
+        if (vSync > 0) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         int refresh = Math.Max(30, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         // With vertical sync every n-th blank is shown; otherwise the game's own wish holds (none: 0 = unlimited).
-        int fps = quality.VSyncCount > 0 ? refresh / quality.VSyncCount : Math.Max(0, frameRate);
+        int fps = vSync > 0 ? refresh / vSync : uncapped ? 0 : Math.Max(0, frameRate);
         Raylib.SetTargetFPS(fps);
 
         cache.MipmapLimit = quality.TextureMipmapLimit;
-        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.Disable
-            ? TextureFilter.Trilinear
-            : TextureFilter.Anisotropic8X;
+        // "Enable" leaves filtering to each texture, and the game's textures ask for none; only
+        // "ForceEnable" turns anisotropy on everywhere (it is costly on software renderers).
+        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.ForceEnable
+            ? TextureFilter.Anisotropic8X
+            : TextureFilter.Trilinear;
     }
 }

@@ -7,6 +7,7 @@ using TankArena.Game.Scenes;
 
 Log.AddSink(new ConsoleLogSink());
 var options = new DesktopOptions();
+string? askedScene = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -18,6 +19,12 @@ for (int i = 0; i < args.Length; i++)
         case "--screenshot" when i + 1 < args.Length:
             options = options with { ScreenshotPath = args[++i] };
             break;
+        case "--frame-stats":
+            options = options with { FrameStats = true };
+            break;
+        case "--scene" when i + 1 < args.Length:
+            askedScene = args[++i];
+            break;
     }
 }
 var host = new DesktopHost(options);
@@ -27,7 +34,12 @@ Log.AddSink(logFile);
 using var store = ProfileStore.Open(dataFolder);
 var world = new World(TankArenaGame.Catalog(), store, new SystemClock(), Environment.TickCount, host.Services);
 TankArenaGame.Install(world);
-world.LoadSceneNow(world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);
+if (askedScene != null && !world.CanLoad(askedScene))
+{
+    Log.Error($"There is no scene called '{askedScene}'.");
+    return 2;
+}
+world.LoadSceneNow(askedScene ?? (world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name));
 int code = host.Run(world);
 store.Save();
 return code;

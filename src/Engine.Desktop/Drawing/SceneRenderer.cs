@@ -11,6 +11,8 @@ namespace TankArena.Engine.Desktop.Drawing;
 sealed unsafe class SceneRenderer : IDisposable
 {
     static readonly Vector3 Ambient = new(0.32f, 0.34f, 0.38f);
+    // rlgl's face names for SetCullFace.
+    const int CullFront = 0, CullBack = 1;
     readonly GpuCache cache;
     readonly LitShader shader = new();
     Raylib_cs.Material material;
@@ -49,8 +51,6 @@ sealed unsafe class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
         Raylib.BeginMode3D(view);
-        // Mirroring z flips every triangle's winding, so both faces are drawn; normals still light the right side.
-        Rlgl.DisableBackfaceCulling();
         transparent.Clear();
         foreach (var renderer in world.FindAll<MeshRenderer>())
         {
@@ -61,8 +61,13 @@ sealed unsafe class SceneRenderer : IDisposable
             var parts = cache.MeshParts(mesh);
             float alpha = mat.Color.A;
             if (alpha < 0.999f) { transparent.Add((renderer, parts, alpha)); continue; }
-            DrawParts(parts, mat, 1f, renderer.Transform.LocalToWorld);
+            var localToWorld = renderer.Transform.LocalToWorld;
+            CullGameBackFaces(localToWorld);
+            DrawParts(parts, mat, 1f, localToWorld);
         }
+        Rlgl.SetCullFace(CullBack);
+        // See-through meshes show their far side through the near one, so both faces are drawn.
+        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (renderer, parts, alpha) in transparent)
             DrawParts(parts, renderer.Material!, alpha, renderer.Transform.LocalToWorld);
@@ -71,6 +76,14 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
+
+    /// <summary>
+    /// Game meshes wind their fronts clockwise seen from outside, and mirroring z keeps that on
+    /// screen, where OpenGL calls clockwise the back: so OpenGL's fronts are the game's backs.
+    /// A transform that mirrors (negative scale) turns its faces round once more.
+    /// </summary>
+    static void CullGameBackFaces(Matrix4x4 localToWorld) =>
+        Rlgl.SetCullFace(localToWorld.GetDeterminant() < 0f ? CullBack : CullFront);
 
     void DrawParts(Raylib_cs.Mesh[] parts, EngineMaterial mat, float alpha, Matrix4x4 localToWorld)
     {
