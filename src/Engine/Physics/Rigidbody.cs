@@ -123,6 +123,9 @@ public sealed class Rigidbody : Behaviour
         if (Body is { } body && PhysicsInput.IsUsable(position, "position", this)) body.PendingPosition = position;
     }
 
+    /// <summary>The rotation the body will have after the next step's turn: a queued MoveRotation, else the current one.</summary>
+    public Quaternion NextRotation => Body?.PendingRotation ?? Transform.Rotation;
+
     /// <summary>Turns the body to a world rotation with the next physics step.</summary>
     public void MoveRotation(Quaternion rotation)
     {

@@ -30,5 +30,6 @@ public sealed class LockTransformUpward : Behaviour
         rb.Position = new Vector3(p.X, MathF.Min(Transform.Position.Y, maxYPosition), p.Z);
     }
 
-    public void LockRotation() => rb?.MoveRotation(Upright.Of(Transform.Rotation));
+    // Straightens the turn already queued for this step (the driver's), rather than replacing it.
+    public void LockRotation() => rb?.MoveRotation(Upright.Of(rb.NextRotation));
 }

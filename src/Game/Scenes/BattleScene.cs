@@ -159,6 +159,9 @@ public static class BattleScene
         var mast = MeshParts.Add(tank, "RadioMast", MeshBuilder.Cylinder(0.03f, 1.4f, 6),
             new Material("RadioMast", new Color(0.15f, 0.15f, 0.15f)), new Vector3(-0.45f, 0.9f, -0.4f));
         mast.AddComponent<AttachToTurret>().turret = FindPart(tank, TankParts.Turret);
+
+        // The model chosen in the showcase, in its camouflage, takes this tank's place when one is stored.
+        BattleLoadout.Install(world, tank);
     }
 
     static List<SceneObject> PlaceEnemies(World world, Hud hud, IReadOnlyList<EnemyPlacement> enemies) =>

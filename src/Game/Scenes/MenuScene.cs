@@ -3,6 +3,7 @@ using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
+using TankArena.Game.ScenePrep;
 
 namespace TankArena.Game.Scenes;
 
@@ -34,27 +35,26 @@ public static class MenuScene
     {
         // The shared variable is the menu's, made once and kept for the whole run.
         world.CreateObject("GlobalVariable").AddComponent<GlobalVariable>();
-        var canvas = ScreenParts.Screen(world, "MenuCanvas");
+        // No backdrop: the showcase's stand shows through the canvas.
+        var canvas = ScreenParts.Screen(world, "MenuCanvas", backdrop: false);
+        SceneAudio.Install(world);
+        world.CreateObject("GraphicsOptions").AddComponent<GraphicsSettingsLoader>();
 
         // Before the VIP wallet loads, so the wallet shows the days left after today's countdown.
         world.CreateObject("DailyVipDecrement").AddComponent<DailyVipDecrement>();
         PlaceWalletBar(canvas);
         PlaceRankBadge(world, canvas);
 
-        var (models, slot) = PlaceTankShowcase(world, canvas);
+        var showcase = Showcase.Build(world, canvas);
         var launch = PlaceLaunch(canvas);
+        // Whichever fee is paid, the tank on show is the one that goes into battle.
+        launch.ForCubes.OnClick.AddListener(showcase.Saver.SaveChild);
+        launch.ForWaffle.OnClick.AddListener(showcase.Saver.SaveChild);
         PlaceDestinations(world, canvas, launch);
-        PlaceLaunchGuards(world, launch, models, slot);
+        PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        SceneAudio.ClickAllButtons(world);
     }
-
-    /// <summary>
-    /// The 3D tank showcase: the models as children of the object tagged "ParentObject", their
-    /// picker buttons and the display slot. Returns that parent and the slot (in the parent's
-    /// local space) for the launch guard. Until the showcase is placed here there is no tank on
-    /// show, so the battle cannot be launched from the menu.
-    /// </summary>
-    static (Transform? Models, Vector3 Slot) PlaceTankShowcase(World world, Transform canvas) => (null, Vector3.Zero);
 
     static void PlaceWalletBar(Transform canvas)
     {

@@ -15,13 +15,14 @@ static class ScreenParts
     public static readonly Color ButtonFace = new(0.28f, 0.42f, 0.3f);
     public static readonly Color TextColor = new(0.95f, 0.95f, 0.92f);
 
-    /// <summary>A screen's canvas with a full-size backdrop.</summary>
-    public static Transform Screen(World world, string name)
+    /// <summary>A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through.</summary>
+    public static Transform Screen(World world, string name, bool backdrop = true)
     {
         var canvas = world.CreateCanvas(name).Transform;
-        var backdrop = Place(world.CreateUIObject("Backdrop", canvas), Vector2.Zero, Vector2.Zero);
-        Stretch(backdrop);
-        backdrop.SceneObject.AddComponent<Image>().Color = Backdrop;
+        if (!backdrop) return canvas;
+        var cover = Place(world.CreateUIObject("Backdrop", canvas), Vector2.Zero, Vector2.Zero);
+        Stretch(cover);
+        cover.SceneObject.AddComponent<Image>().Color = Backdrop;
         return canvas;
     }
 
