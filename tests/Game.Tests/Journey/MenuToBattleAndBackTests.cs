@@ -1,0 +1,65 @@
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Input;
+using TankArena.Engine.UI;
+using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
+using TankArena.Game.Tests.Profile;
+
+namespace TankArena.Game.Tests.Journey;
+
+// The menu holds the shared variable, which has one live instance per process.
+[Collection(SharedVariableCollection.Name)]
+public sealed class MenuToBattleAndBackTests : IDisposable
+{
+    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install, seed: 7);
+
+    public void Dispose() => host.Dispose();
+
+    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
+
+    void Click(ScriptedInput input, string name)
+    {
+        input.ClickButton(name);
+        host.Step(4);
+    }
+
+    [Fact]
+    public void A_new_player_picks_a_tank_pays_the_fee_plays_a_battle_is_paid_and_sees_it_in_the_menu()
+    {
+        host.LoadScene(TankArenaGame.FirstScene);
+        var menu = new ScriptedInput(host.World);
+        host.Step();
+        Assert.Equal("1000", TextOf("CubesText"));
+        int goldBefore = int.Parse(TextOf("GoldText"));
+
+        Click(menu, "ShowPicker");
+        Click(menu, "Pick_T-34");
+        Click(menu, "BattleDestination");
+        Assert.True(host.World.FindByName("BattleForCubes")!.GetComponent<Button>()!.Interactable);
+        Click(menu, "BattleForCubes");
+
+        Assert.Equal(SceneNames.Battle, host.World.SceneName);
+        Assert.Equal(900, host.Store.GetInt("kub"));
+        Assert.Equal("T-34", host.Store.GetString("SavedChildName"));
+
+        _ = new BattleBot(host.World);
+        bool ended = host.RunUntil(() => host.World.SceneName is SceneNames.Victory or SceneNames.Defeat, 600f);
+        Assert.True(ended, "the battle did not end within ten minutes");
+        bool won = host.World.SceneName == SceneNames.Victory;
+        host.Step();
+        Assert.Equal(1, host.Store.GetInt("Battles"));
+        Assert.Equal(won ? 1 : 0, host.Store.GetInt("Victories"));
+        int cubesAfterReward = host.Store.GetInt("kub");
+        int goldAfterReward = host.Store.GetInt("Gold");
+        Assert.True(cubesAfterReward > 900);
+        Assert.True(goldAfterReward > goldBefore);
+
+        var result = new ScriptedInput(host.World);
+        Click(result, "BackToMenu");
+
+        Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        Assert.Equal(cubesAfterReward.ToString(), TextOf("CubesText"));
+        Assert.Equal(goldAfterReward.ToString(), TextOf("GoldText"));
+        Assert.Empty(host.Failures);
+    }
+}
