@@ -498,24 +498,10 @@ public sealed partial class World
     /// <summary>Every object alive in the world, active or not, in creation order.</summary>
     public IReadOnlyList<SceneObject> AllObjects => objects;
 
-    /// <summary>
-    /// Every active transform in hierarchy order: roots in creation order, each followed by its
-    /// active children depth first. An object made later under an early root is met with that root.
-    /// </summary>
+    /// <summary>Every active transform, in creation order.</summary>
     public IEnumerable<Transform> ActiveTransforms()
     {
-        foreach (var root in roots.ToArray())
-            if (!root.IsDestroyed && root.ActiveSelf)
-                foreach (var t in ActiveBelow(root.Transform))
-                    yield return t;
-    }
-
-    static IEnumerable<Transform> ActiveBelow(Transform node)
-    {
-        yield return node;
-        foreach (var child in node.children.ToArray())
-            if (!child.SceneObject.IsDestroyed && child.SceneObject.ActiveSelf)
-                foreach (var t in ActiveBelow(child))
-                    yield return t;
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy) yield return o.Transform;
     }
 }

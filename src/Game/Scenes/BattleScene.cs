@@ -181,7 +181,19 @@ public static class BattleScene
         AddHealth(world, tank, [GameTags.Bullet]);
         tank.AddComponent<enemydest>();
         AddScore(tank, hud);
+        UnmarkParts(tank);
         return tank;
+    }
+
+    /// <summary>
+    /// Enemies keep their parts by reference, not by name: the part markers are the player's, so
+    /// the camera, which looks for the first "#hull" in the scene, can only find the player's tank
+    /// (also when the chosen model is loaded after the enemies).
+    /// </summary>
+    static void UnmarkParts(SceneObject tank)
+    {
+        foreach (var part in tank.Transform.SelfAndDescendants())
+            part.Name = part.Name.Replace("#", "_");
     }
 
     static void AddHunter(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)

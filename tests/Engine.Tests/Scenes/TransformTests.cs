@@ -4,20 +4,6 @@ namespace TankArena.Engine.Tests.Scenes;
 
 public class TransformTests
 {
-    [Fact]
-    public void Active_transforms_are_walked_root_by_root_with_later_children_under_their_root()
-    {
-        using var t = new TestWorld();
-        var loader = t.World.CreateObject("Loader");
-        t.World.CreateObject("Enemy");
-        var hidden = t.World.CreateObject("Hidden");
-        t.World.CreateObject("HiddenChild", hidden.Transform);
-        hidden.SetActive(false);
-        t.World.CreateObject("LoadedTank", loader.Transform);
-
-        Assert.Equal(["Loader", "LoadedTank", "Enemy"], t.World.ActiveTransforms().Select(x => x.Name));
-    }
-
     [Theory]
     //          euler x, y, z     forward         right           up
     [InlineData(0f, 0f, 0f, /**/ 0f, 0f, 1f, /**/ 1f, 0f, 0f, /**/ 0f, 1f, 0f)]

@@ -20,7 +20,9 @@ public class SelfPlayingBattleTests
         Assert.Equal(2, wanderers.Count);
         Assert.All(hunters, h =>
         {
-            Assert.True(TankParts.Is(h.turret!, TankParts.Turret));
+            // Enemy parts lose their "#" markers (those are the player's), but keep the part's name.
+            Assert.Contains("_turret", h.turret!.Name);
+            Assert.True(h.turret.IsChildOf(h.Transform));
             Assert.True(h.firePoint!.IsChildOf(h.turret!));
             Assert.True(h.targetMask.Contains(GameLayers.PlayerTank));
             Assert.True(h.hppMask.Contains(GameLayers.HealthPack));

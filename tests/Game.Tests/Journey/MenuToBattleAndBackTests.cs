@@ -1,3 +1,4 @@
+using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
@@ -41,6 +42,14 @@ public sealed class MenuToBattleAndBackTests : IDisposable
         Assert.Equal(SceneNames.Battle, host.World.SceneName);
         Assert.Equal(900, host.Store.GetInt("kub"));
         Assert.Equal("T-34", host.Store.GetString("SavedChildName"));
+
+        host.RunSeconds(1f);
+        var player = host.World.FindWithTag(GameTags.Player)!.Transform;
+        Assert.StartsWith("T-34", player.Name);
+        var camera = host.World.MainCamera!.Transform.Position;
+        float toPlayer = Vector3.Distance(camera, player.Position);
+        Assert.All(host.World.FindAll<TankArena.Game.Battle.enemydest>(),
+            enemy => Assert.True(toPlayer < Vector3.Distance(camera, enemy.Transform.Position), "the camera follows an enemy"));
 
         _ = new BattleBot(host.World);
         bool ended = host.RunUntil(() => host.World.SceneName is SceneNames.Victory or SceneNames.Defeat, 600f);
