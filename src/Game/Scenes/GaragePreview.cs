@@ -1,16 +1,17 @@
 using TankArena.Engine.Physics;
+using TankArena.Game.Navigation;
 using TankArena.Game.ScenePrep;
 
 namespace TankArena.Game.Scenes;
 
-/// <summary>Tank models on show in the garage screens: the player's chosen model, standing still.</summary>
+/// <summary>Tank models on show in the garage screens: the player's chosen model on a turntable.</summary>
 public static class GaragePreview
 {
     /// <summary>The model stored as the player's choice, or the first installed one.</summary>
     public static ObjectTemplate? ChosenModel(World world) =>
         TankModelLibrary.Stored(world) ?? TankModelLibrary.Installed(world).FirstOrDefault();
 
-    /// <summary>A model on a turntable at <paramref name="position"/>, held level and upright.</summary>
+    /// <summary>A model on a turntable at <paramref name="position"/>, held level and upright, turned by the pointer.</summary>
     public static SceneObject? Place(World world, ObjectTemplate? template, string name, Vector3 position, float heading)
     {
         if (template == null)
@@ -24,6 +25,7 @@ public static class GaragePreview
         model.Name = template.Name;
         if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         turntable.AddComponent<LockTransform>();
+        turntable.AddComponent<ObjectRotation>().rotationSpeed = 10f;
         return model;
     }
 }
