@@ -36,6 +36,22 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
             }
             if (clip != null) Raylib.EndScissorMode();
         }
+        DrawCaret(world);
+    }
+
+    /// <summary>A blinking bar after the text of the field being typed into.</summary>
+    void DrawCaret(World world)
+    {
+        if (world.UI.FocusedField?.TextComponent is not { } label || !label.IsActiveAndEnabled) return;
+        if ((int)(world.Time.UnscaledTime * 2f) % 2 == 1) return;
+        var (box, _) = ScreenBox(label.RectTransform);
+        float size = Math.Max(6f, label.FontSize * (label.RectTransform.Canvas?.ScaleFactor ?? 1f));
+        var lines = Wrap(label.Text, size, box.Width);
+        float width = Raylib.MeasureTextEx(font, lines[^1], size, 0f).X;
+        float lineHeight = size * LineSpacing;
+        float top = box.Y + (box.Height - lines.Count * lineHeight) * label.Alignment.FromTop() + (lines.Count - 1) * lineHeight;
+        float x = box.X + (box.Width - width) * label.Alignment.Horizontal() + width + 1f;
+        Raylib.DrawRectangleV(new Vector2(x, top), new Vector2(Math.Max(1f, size / 14f), size), Space.ToRaylib(label.DrawColor));
     }
 
     void BeginClip(EngineRect c) =>

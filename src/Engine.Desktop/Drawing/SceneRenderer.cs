@@ -16,6 +16,8 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly GpuCache cache;
     readonly LitShader shader = new();
     Raylib_cs.Material material;
+    Raylib_cs.Material unlit;
+    readonly SpriteMeshes sprites = new();
     readonly List<(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, float Alpha)> transparent = [];
     readonly List<(int, Vector3, Vector3, float)> lights = [];
 
@@ -24,6 +26,7 @@ sealed unsafe class SceneRenderer : IDisposable
         this.cache = cache;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        unlit = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Clears to the camera's background and draws the 3D scene; without a camera, only clears.</summary>
@@ -71,6 +74,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var (renderer, parts, alpha) in transparent)
             DrawParts(parts, renderer.Material!, alpha, renderer.Transform.LocalToWorld);
+        DrawSprites(world, camera);
         Rlgl.EnableDepthMask();
         DrawParticles(world, camera);
         Rlgl.EnableBackfaceCulling();
@@ -91,6 +95,19 @@ sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
         var model = Space.ModelMatrix(localToWorld);
         foreach (var part in parts) Raylib.DrawMesh(part, material, model);
+    }
+
+    /// <summary>Scene sprites: flat, unlit pictures in their object's x-y plane, seen from either side.</summary>
+    void DrawSprites(World world, EngineCamera camera)
+    {
+        foreach (var renderer in world.FindAll<SpriteRenderer>())
+        {
+            if (renderer.Sprite is not { } sprite || !camera.Sees(renderer)) continue;
+            unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(sprite.Texture);
+            unlit.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(renderer.Color);
+            var model = Space.ModelMatrix(renderer.Transform.LocalToWorld);
+            foreach (var part in cache.MeshParts(sprites.For(sprite, renderer.FlipX))) Raylib.DrawMesh(part, unlit, model);
+        }
     }
 
     void SetLights(World world)

@@ -28,6 +28,9 @@ public static class ShowroomScene
         ShowroomCanvas.Build(world);
 
         var checker = CheckerTexture();
+        var banner = world.CreateObject("Banner");
+        banner.Transform.Position = new Vector3(0f, 4.5f, 20f);
+        banner.AddComponent<SpriteRenderer>().Sprite = new Sprite("Banner", StripeTexture(), new PixelRect(0, 0, 64, 32), pixelsPerUnit: 6f);
         AddShape(world, "Floor", MeshBuilder.Plane(40f, 40f), new Material("Floor", new Color(0.6f, 0.65f, 0.6f), checker), Vector3.Zero);
         var hull = MeshBuilder.Box(new Vector3(1.6f, 0.6f, 2.4f));
         var turret = MeshBuilder.Cylinder(0.5f, 0.4f, 20);
@@ -68,6 +71,15 @@ public static class ShowroomScene
         obj.AddComponent<MeshRenderer>().Material = material;
         obj.Transform.Position = at;
         return obj;
+    }
+
+    static Texture2D StripeTexture()
+    {
+        var texture = new Texture2D("Stripes", 64, 32);
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 64; x++)
+                texture.SetPixel(x, y, ((x + y) / 8 & 1) == 0 ? new Color(0.9f, 0.2f, 0.15f) : new Color(0.95f, 0.9f, 0.8f));
+        return texture;
     }
 
     static Texture2D CheckerTexture()
