@@ -1,3 +1,4 @@
+using TankArena.Engine.Audio;
 using TankArena.Engine.Rendering;
 
 namespace TankArena.Game.Content;
@@ -11,7 +12,7 @@ public static class BattleEffects
 
     public static void Register(World world)
     {
-        world.Resources.Register(ExplosionPath, Burst("Explosion", 40, 6f, 0.35f, 0.8f, new Color(1f, 0.5f, 0.15f), -0.5f));
+        world.Resources.Register(ExplosionPath, Burst("Explosion", 40, 6f, 0.35f, 0.8f, new Color(1f, 0.5f, 0.15f), -0.5f, Sounds.Explosion));
         world.Resources.Register(MuzzleFlashPath, Burst("MuzzleFlash", 15, 4f, 0.2f, 0.25f, new Color(1f, 0.9f, 0.5f), 0f));
         world.Resources.Register(ShellLightPath, new ObjectTemplate("ShellLight", root =>
         {
@@ -23,9 +24,11 @@ public static class BattleEffects
         }));
     }
 
-    static ObjectTemplate Burst(string name, int count, float speed, float size, float lifetime, Color color, float gravity) =>
+    static ObjectTemplate Burst(string name, int count, float speed, float size, float lifetime, Color color, float gravity,
+        AudioClip? sound = null) =>
         new(name, root =>
         {
+            if (sound != null) root.AddComponent<AudioSource>().Clip = sound;
             var particles = root.AddComponent<ParticleSystem>();
             particles.BurstCount = count;
             particles.StartSpeed = speed;

@@ -1,3 +1,4 @@
+using TankArena.Engine.Audio;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Game.Battle;
@@ -45,6 +46,10 @@ public static class Projectiles
             destroy.explosionEffect = explosion;
             destroy.effectRotation = Vector3.Zero;
             root.AddComponent<OwnBulletCont>();
+            // The report of the gun travels with the shell that leaves it.
+            var report = root.AddComponent<AudioSource>();
+            report.Clip = Sounds.Shot;
+            report.Volume = 0.7f;
         });
     }
 }
