@@ -1,3 +1,4 @@
+using TankArena.Game.Profile;
 using TankArena.Game.ScenePrep;
 
 namespace TankArena.Game.Scenes;
@@ -39,6 +40,9 @@ public static class SettingsScene
         var turret = list.SceneObject.AddComponent<RotationDampingSettings>();
         turret.rotationDamping = 20f;
         turret.dampingSlider = OptionWidgets.Slider(Row("TurretRow", "Скорость башни"), 15f, 30f, wholeNumbers: false);
+
+        var reset = ScreenParts.Button(list, "ResetProfile", "Сбросить профиль", new Vector2(0f, -290f), new Vector2(320f, 50f), fontSize: 22);
+        list.SceneObject.AddComponent<ResetProfileButton>().resetButton = reset;
 
         ScreenParts.BackToMenu(canvas);
         SceneAudio.ClickAllButtons(world);

@@ -85,6 +85,9 @@ public class ScreensTests
         var graphics = host.World.FindFirst<GraphicsSettingsManager>()!;
         Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
         Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
+        host.Store.SetInt("Gold", 4321);
+        Click(host, "ResetProfile");
+        Assert.False(host.Store.HasKey("Gold"));
         Click(host, "BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Empty(host.Failures);
