@@ -85,7 +85,7 @@ public sealed class ClickerManager : Behaviour
         {
             string stamp = Store.GetString(lastExitTimeKey, "");
             if (long.TryParse(stamp, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long then))
-                clicksLeft = Refilled(now - then);
+                clicksLeft = Refilled((double)now - then);
             else
                 Log.Warning("Clicker: the stored exit time \"" + stamp + "\" is not a time stamp; no clicks restored.");
         }
@@ -94,12 +94,11 @@ public sealed class ClickerManager : Behaviour
 
     /// <summary>
     /// Clicks after an absence, at most the ceiling. A clock set back gives a negative absence and
-    /// takes clicks away, but never past what a 32-bit count holds.
+    /// takes clicks away. Worked in double so that no stamp, however far off, overflows the count.
     /// </summary>
-    int Refilled(long elapsedSeconds)
+    int Refilled(double elapsedSeconds)
     {
-        long restored = (long)(elapsedSeconds * (double)clickRestoreRate);
-        long total = Math.Min(clicksLeft + restored, maxClicks);
+        double total = Math.Min(clicksLeft + Math.Truncate(elapsedSeconds * clickRestoreRate), maxClicks);
         return (int)Math.Max(total, int.MinValue);
     }
 

@@ -126,6 +126,17 @@ public sealed class ClickerManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_stamp_from_the_far_past_fills_the_clicker_without_overflowing()
+    {
+        StoreClicks(1000, 1500);
+        screen.Store.SetString("LastExitTime", long.MinValue.ToString(CultureInfo.InvariantCulture));
+
+        Open();
+
+        Assert.Equal(Clicks(1500), ClicksShown);
+    }
+
+    [Fact]
     public void Leaving_and_coming_back_refills_by_the_real_time_away()
     {
         StoreClicks(900, 1500);
