@@ -28,6 +28,15 @@ public static class ClickerScene
         ScreenParts.Picture(canvas, "ClickerPicture", MenuSprites.Load(world, MenuSprites.ClickerDestination),
             new Vector2(0f, 95f), new Vector2(256f, 144f));
         var clickButton = ScreenParts.Button(canvas, "ClickButton", "Клик! +3 золота", new Vector2(0f, -30f), new Vector2(320f, 80f), fontSize: 30);
+        // Coins rise from the button on every press.
+        var coin = MenuSprites.Load(world, MenuSprites.Gold);
+        clickButton.SceneObject.AddComponent<ImageSpawner>().imageTemplate = new ObjectTemplate("Coin", root =>
+        {
+            root.RectTransform!.SizeDelta = new Vector2(40f, 40f);
+            var image = root.AddComponent<Image>();
+            image.Sprite = coin;
+            image.RaycastTarget = false;
+        }, isInterface: true);
         var clicksLeftText = ScreenParts.Text(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), new Vector2(500f, 50f), fontSize: 30);
         var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
             new Vector2(0f, -220f), new Vector2(520f, 70f), fontSize: 24);
