@@ -6,6 +6,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
+using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Profile;
 
@@ -79,15 +80,20 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {
+        // A destination stored by some other build of the game, which this one has no scene for;
+        // the picture keeps following the last destination button pressed.
+        const string missing = "no-such-mode";
         Click("ClickerDestination");
+        host.Store.SetString(SetSceneVariable.scKey, missing);
         Click("Start");
 
         Assert.Equal(SceneNames.Fallback, host.World.SceneName);
-        Assert.True(host.Log.Contains(LogLevel.Warning, "Scene cliker cannot be found."));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Scene " + missing + " cannot be found."));
 
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        Assert.Equal(missing, host.Store.GetString(SetSceneVariable.scKey));
         Assert.Equal("ClickerDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
     }
 
