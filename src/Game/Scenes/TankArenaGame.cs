@@ -28,6 +28,7 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Garage, GarageScene.Build);
         catalog.Add(SceneNames.EliteGarage, EliteGarageScene.Build);
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
+        catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
         return catalog;
     }
 

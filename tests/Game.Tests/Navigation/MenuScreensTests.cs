@@ -6,6 +6,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
+using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Profile;
 
@@ -79,16 +80,21 @@ public sealed class MenuScreensTests : IDisposable
     [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {
-        Click("ClickerDestination");
+        // A destination of its own that no build has, whichever modes this one carries.
+        const string absent = "tournament";
+        Assert.False(host.World.CanLoad(absent));
+        host.Store.SetString(SetSceneVariable.scKey, absent);
         Click("Start");
 
         Assert.Equal(SceneNames.Fallback, host.World.SceneName);
-        Assert.True(host.Log.Contains(LogLevel.Warning, "Scene cliker cannot be found."));
+        Assert.True(host.Log.Contains(LogLevel.Warning, "Scene tournament cannot be found."));
 
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Equal("ClickerDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
+        Assert.Equal(absent, SetSceneVariable.GetSceneVariable(host.Store));
+        Assert.Equal(MenuSprites.NoDestination[MenuSprites.Folder.Length..],
+            Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
     }
 
     [Fact]
