@@ -95,11 +95,7 @@ public sealed class TankGameController : Behaviour
         playerTurret.LocalRotation = Quaternion.Lerp(playerTurret.LocalRotation, target, t);
     }
 
-    void MoveEnemyForward()
-    {
-        if (!Exists(currentEnemy)) return;
-        currentEnemy!.Transform.Translate(Vector3.UnitZ * enemySpeed * Time.DeltaTime);
-    }
+    void MoveEnemyForward() => currentEnemy!.Transform.Translate(Vector3.UnitZ * enemySpeed * Time.DeltaTime);
 
     void SpawnEnemy()
     {
