@@ -43,11 +43,18 @@ public static class TankModels
             world.Resources.Register(Folder + shape.Name, Template(shape));
     }
 
-    /// <summary>A template whose clones share one set of meshes and materials.</summary>
-    public static ObjectTemplate Template(TankModelShape shape)
+    /// <summary>
+    /// A template whose clones share one set of meshes and materials; <paramref name="finish"/>,
+    /// when given, fits each clone out further (tag, behaviours) after the model is built.
+    /// </summary>
+    public static ObjectTemplate Template(TankModelShape shape, Action<SceneObject>? finish = null)
     {
         var kit = new Kit(shape);
-        return new ObjectTemplate(shape.Name, kit.Build);
+        return new ObjectTemplate(shape.Name, root =>
+        {
+            kit.Build(root);
+            finish?.Invoke(root);
+        });
     }
 
     sealed class Kit(TankModelShape shape)

@@ -29,6 +29,7 @@ public static class TankArenaGame
         catalog.Add(SceneNames.EliteGarage, EliteGarageScene.Build);
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
+        catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
         return catalog;
     }
 

@@ -1,0 +1,62 @@
+using System.Numerics;
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Input;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Scenes;
+using TankArena.Game.Tests.Profile;
+
+namespace TankArena.Game.Tests.MiniGame;
+
+// The menu holds the shared variable, which has one live instance per process.
+[Collection(SharedVariableCollection.Name)]
+public sealed class MiniGameSceneTests : IDisposable
+{
+    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install, seed: 3);
+    readonly ScriptedInput input;
+
+    public MiniGameSceneTests()
+    {
+        input = new ScriptedInput(host.World);
+        host.LoadScene(TankArenaGame.FirstScene);
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
+
+    void Click(string name)
+    {
+        input.ClickButton(name);
+        host.Step(4);
+    }
+
+    [Fact]
+    public void The_menu_starts_the_mini_game_a_hit_pays_cubes_and_the_menu_shows_them()
+    {
+        Click("MiniGameDestination");
+        Click("Start");
+        Assert.Equal(SceneNames.MiniGame, host.World.SceneName);
+        Assert.Equal("Lives: 3", TextOf("LivesText"));
+
+        // A target rolls into the line of fire; the fire button takes it down.
+        var enemy = host.World.FindWithTag(GameTags.Enemy)!;
+        enemy.Transform.Position = new Vector3(0f, 0f, 12f);
+        enemy.Transform.Rotation = Angles.FromEuler(0f, 270f, 0f);
+        Click("FireButton");
+        Assert.True(host.RunUntil(() => !Behaviour.Exists(enemy), 3f));
+        host.Step(2);
+        int won = int.Parse(TextOf("ScoreText")["Score: ".Length..]);
+        Assert.InRange(won, 1, 10);
+        Assert.NotNull(host.World.FindWithTag(GameTags.Enemy));
+
+        Click("BackToMenu");
+
+        Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        int cubes = int.Parse(TextOf("CubesText"));
+        Assert.InRange(cubes, 1001, 1010);
+        Assert.Empty(host.Failures);
+    }
+}
