@@ -8,7 +8,13 @@ namespace TankArena.Engine.Physics;
 /// <summary>A box of <see cref="Size"/> around <see cref="Collider.Center"/>, in the object's axes.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; SettingsChanged(); }
+    }
 
     public override Bounds Bounds => new Bounds(Center, Size).Transformed(Transform.LocalToWorld);
 

@@ -9,9 +9,20 @@ namespace TankArena.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
+    float height = 2f;
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; SettingsChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; SettingsChanged(); }
+    }
 
     public override Bounds Bounds =>
         new Bounds(Center, new Vector3(2f * Radius, Math.Max(Height, 2f * Radius), 2f * Radius)).Transformed(Transform.LocalToWorld);
@@ -33,8 +44,8 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Jitter's capsule takes the length of its straight part, between the caps.</summary>
     (float Radius, float Length) Scaled(Vector3 scale)
     {
-        float radius = Extent(Radius * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
-        float height = MathF.Abs(Height * scale.Y);
-        return (radius, Extent(height - 2f * radius));
+        float scaledRadius = Extent(radius * Math.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+        float scaledHeight = MathF.Abs(height * scale.Y);
+        return (scaledRadius, Extent(scaledHeight - 2f * scaledRadius));
     }
 }

@@ -15,10 +15,21 @@ public abstract class Collider : Behaviour
     /// <summary>Shapes never shrink below this size, so a flat part still has a volume.</summary>
     const float MinimumExtent = 1e-3f;
 
-    public bool IsTrigger { get; set; }
+    bool isTrigger;
+    Vector3 center;
+
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set { isTrigger = value; SettingsChanged(); }
+    }
 
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => center;
+        set { center = value; SettingsChanged(); }
+    }
 
     /// <summary>The nearest enabled body on this object or an ancestor; null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody
@@ -40,6 +51,12 @@ public abstract class Collider : Behaviour
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
     internal abstract void Resize(RigidBodyShape shape, Vector3 scale);
+
+    /// <summary>Has physics re-shape the simulated collider before the next step or query.</summary>
+    private protected void SettingsChanged()
+    {
+        if (SceneObject != null) World.Physics.ColliderChanged(this);
+    }
 
     private protected static float Extent(float length) => Math.Max(MathF.Abs(length), MinimumExtent);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using TankArena.Engine.Scenes;
 using JitterWorld = Jitter2.World;
 
 namespace TankArena.Engine.Physics;
@@ -10,8 +11,9 @@ namespace TankArena.Engine.Physics;
 /// The simulated side of a <see cref="Collider"/>: its shape, placed in the frame of the body that
 /// carries it, or on a static body of its own when no <see cref="Rigidbody"/> is above it.
 /// </summary>
-sealed class ColliderShape : TransformedShape
+sealed class ColliderShape : TransformedShape, IPlacementWatcher
 {
+    readonly PhysicsWorld world;
     RigidBody? staticBody;
     Vector3 placedCenter;
     Vector3 placedDimensions;
@@ -20,9 +22,10 @@ sealed class ColliderShape : TransformedShape
     Quaternion placedTurn;
     bool placedAsTrigger;
 
-    internal ColliderShape(Collider collider) : base(collider.CreateShape(Vector3.One), JVector.Zero)
+    internal ColliderShape(Collider collider, PhysicsWorld world) : base(collider.CreateShape(Vector3.One), JVector.Zero)
     {
         Collider = collider;
+        this.world = world;
         placedAsTrigger = collider.IsTrigger;
     }
 
@@ -35,6 +38,9 @@ sealed class ColliderShape : TransformedShape
 
     /// <summary>The collider transform's <see cref="Scenes.Transform.ChangeStamp"/> when the shape was last placed.</summary>
     internal int TransformStamp { get; set; } = -1;
+
+    /// <summary>On the world's list of shapes to follow at the next sync.</summary>
+    internal bool Queued { get; set; }
 
     internal int Layer => Collider.SceneObject.Layer;
 
@@ -58,6 +64,13 @@ sealed class ColliderShape : TransformedShape
             staticBody.AddShape(this, MassInertiaUpdateMode.Preserve);
         }
         TransformStamp = -1;
+        world.ShapeChanged(this);
+    }
+
+    /// <summary>The collider's transform moved; the carrying body writing its own simulated pose back is no move to follow.</summary>
+    void IPlacementWatcher.PlacementChanged()
+    {
+        if (Body is not { WritingBack: true }) world.ShapeChanged(this);
     }
 
     internal void Detach(JitterWorld jitter)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using TankArena.Engine.Maths;
+using TankArena.Engine.Scenes;
 using JitterWorld = Jitter2.World;
 
 namespace TankArena.Engine.Physics;
@@ -9,14 +10,16 @@ namespace TankArena.Engine.Physics;
 /// The simulated side of a <see cref="Rigidbody"/>: a Jitter body at the object's origin, the
 /// shapes of the colliders it carries, and the pushes and moves waiting for the next step.
 /// </summary>
-sealed class PhysicsBody
+sealed class PhysicsBody : IPlacementWatcher
 {
+    readonly PhysicsWorld world;
     BodySettings applied;
     float appliedStep = -1f;
 
-    internal PhysicsBody(Rigidbody owner, JitterWorld jitter)
+    internal PhysicsBody(Rigidbody owner, PhysicsWorld world, JitterWorld jitter)
     {
         Owner = owner;
+        this.world = world;
         Native = jitter.CreateRigidBody();
         var t = owner.Transform;
         Native.Position = t.Position.ToJitter();
@@ -35,6 +38,12 @@ sealed class PhysicsBody
 
     internal bool MassDirty { get; set; } = true;
 
+    /// <summary>On the world's list of bodies whose transforms moved since the last sync.</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>True while the step puts the simulated pose on the transform: moves then are not code's.</summary>
+    internal bool WritingBack { get; private set; }
+
     internal Vector3 PendingImpulse { get; set; }
     internal Vector3 PendingVelocityChange { get; set; }
     internal Vector3 PendingAngularImpulse { get; set; }
@@ -46,6 +55,11 @@ sealed class PhysicsBody
     internal Quaternion PreviousRotation { get; private set; }
 
     internal bool IsKinematic => Native.MotionType == MotionType.Kinematic;
+
+    void IPlacementWatcher.PlacementChanged()
+    {
+        if (!WritingBack) world.BodyMoved(this);
+    }
 
     /// <summary>Places the body where code has put its transform since the last step (a teleport).</summary>
     internal void FollowTransform()
@@ -125,8 +139,10 @@ sealed class PhysicsBody
         var position = Native.Position.ToNumerics();
         var rotation = Native.Orientation.ToNumerics();
         bool wrote = false;
+        WritingBack = true;
         if (t.Position != position) { t.Position = position; wrote = true; }
         if (t.Rotation != rotation) { t.Rotation = rotation; wrote = true; }
+        WritingBack = false;
         if (!wrote) return;
         // The move above restamps the whole subtree; none of it is a move made by code.
         TransformStamp = t.ChangeStamp;

@@ -2,7 +2,7 @@ using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Physics;
 
-/// <summary>Bodies and colliders entering and leaving the simulation, and keeping up with the scene.</summary>
+/// <summary>Bodies and colliders entering and leaving the simulation, and the body each collider belongs to.</summary>
 public sealed partial class PhysicsWorld
 {
     readonly Dictionary<Rigidbody, PhysicsBody> bodyOf = [];
@@ -10,17 +10,15 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<Collider, ColliderShape> shapeOf = [];
     readonly List<ColliderShape> shapes = [];
 
-    /// <summary>Set when a collider may belong to another body than before (parents or bodies changed).</summary>
-    bool hostsChanged;
-
     internal PhysicsBody? BodyOf(Rigidbody rigidbody) => bodyOf.GetValueOrDefault(rigidbody);
 
     internal void AddBody(Rigidbody rigidbody)
     {
         if (bodyOf.ContainsKey(rigidbody)) return;
-        var body = new PhysicsBody(rigidbody, jitter);
+        var body = new PhysicsBody(rigidbody, this, jitter);
         bodyOf.Add(rigidbody, body);
         bodies.Add(body);
+        rigidbody.Transform.Watch(body);
         hostsChanged = true;
     }
 
@@ -28,6 +26,8 @@ public sealed partial class PhysicsWorld
     {
         if (!bodyOf.Remove(rigidbody, out var body)) return;
         bodies.Remove(body);
+        rigidbody.Transform.Unwatch(body);
+        if (body.Queued) movedBodies.Remove(body);
         // Its colliders stay in the world: they pass to a body further up, or turn static.
         foreach (var shape in body.Shapes.ToArray()) shape.Detach(jitter);
         jitter.Remove(body.Native);
@@ -37,36 +37,21 @@ public sealed partial class PhysicsWorld
     internal void AddCollider(Collider collider)
     {
         if (shapeOf.ContainsKey(collider)) return;
-        var shape = new ColliderShape(collider);
+        var shape = new ColliderShape(collider, this);
         shapeOf.Add(collider, shape);
         shapes.Add(shape);
+        collider.Transform.Watch(shape);
         shape.MoveTo(FindBody(collider), jitter);
-        if (shape.Follow(jitter) && shape.Body != null) shape.Body.MassDirty = true;
     }
 
     internal void RemoveCollider(Collider collider)
     {
         if (!shapeOf.Remove(collider, out var shape)) return;
         shapes.Remove(shape);
+        collider.Transform.Unwatch(shape);
+        if (shape.Queued) changedShapes.Remove(shape);
         shape.Detach(jitter);
         tracker.Forget(collider);
-    }
-
-    /// <summary>Brings the simulation up to date with transforms, parents and collider settings changed by code.</summary>
-    void FollowTransforms()
-    {
-        if (hostsChanged)
-        {
-            hostsChanged = false;
-            foreach (var shape in shapes)
-            {
-                var body = FindBody(shape.Collider);
-                if (body != shape.Body || !shape.IsAttached) shape.MoveTo(body, jitter);
-            }
-        }
-        foreach (var body in bodies) body.FollowTransform();
-        foreach (var shape in shapes)
-            if (shape.Follow(jitter) && shape.Body != null) shape.Body.MassDirty = true;
     }
 
     /// <summary>The simulated body of the nearest enabled Rigidbody on the collider's object or above it.</summary>

@@ -6,11 +6,11 @@ using JitterWorld = Jitter2.World;
 namespace TankArena.Engine.Physics;
 
 /// <summary>
-/// The 3D and 2D physics of a world. Each physics tick the world's transforms are read (objects moved
-/// by code carry their bodies and colliders along), the pushes and moves of the tick are applied,
-/// the simulation steps, the bodies' poses are written back to their transforms, and then the
-/// contact and trigger calls go out. Bodies never fall asleep, so a resting body keeps reporting
-/// its contacts.
+/// The 3D and 2D physics of a world. Each physics tick follows what code has changed since the last
+/// tick or query (objects moved by code carry their bodies and colliders along), applies the pushes
+/// and moves of the tick, steps the simulation, writes the bodies' poses back to their transforms,
+/// and then sends the contact and trigger calls. Bodies never fall asleep, so a resting body keeps
+/// reporting its contacts.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

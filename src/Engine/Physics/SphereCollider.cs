@@ -7,7 +7,13 @@ namespace TankArena.Engine.Physics;
 /// <summary>A ball around <see cref="Collider.Center"/>; a stretched object scales it by its largest axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; SettingsChanged(); }
+    }
 
     public override Bounds Bounds => new(Transform.TransformPoint(Center), new Vector3(2f * Radius * LargestOf(Transform.LossyScale)));
 

@@ -14,6 +14,7 @@ public class Transform
     Vector3 localScale = Vector3.One;
     Transform? parent;
     internal readonly List<Transform> children = [];
+    List<IPlacementWatcher>? watchers;
 
     bool worldDirty = true;
     Matrix4x4 localToWorld;
@@ -248,10 +249,17 @@ public class Transform
                 yield return d;
     }
 
+    /// <summary>Tells <paramref name="watcher"/> of every later change of the world placement, moves of parents included.</summary>
+    internal void Watch(IPlacementWatcher watcher) => (watchers ??= []).Add(watcher);
+
+    internal void Unwatch(IPlacementWatcher watcher) => watchers?.Remove(watcher);
+
     void MarkDirty()
     {
         ChangeStamp++;
         worldDirty = true;
+        if (watchers != null)
+            foreach (var w in watchers) w.PlacementChanged();
         foreach (var c in children) c.MarkDirty();
     }
 

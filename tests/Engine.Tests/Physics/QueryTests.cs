@@ -46,14 +46,31 @@ public class QueryTests
         Assert.Equal("Pack", hit.SceneObject.Name);
     }
 
-    [Fact]
-    public void Rays_see_colliders_where_code_has_just_put_them()
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("parent moved")]
+    [InlineData("body moved")]
+    [InlineData("centre moved")]
+    [InlineData("resized")]
+    public void Rays_see_colliders_where_code_has_just_put_them(string change)
     {
         using var scene = new PhysicsScene();
+        var holder = scene.World.CreateObject("Holder");
+        if (change == "body moved") holder.AddComponent<Rigidbody>().UseGravity = false;
         var wall = scene.Box("Wall", new Vector3(0f, 0f, 50f), Vector3.One);
+        wall.Transform.SetParent(holder.Transform);
+        var box = wall.GetComponent<BoxCollider>()!;
         scene.Tick();
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10f, LayerMask.Everything));
 
-        wall.Transform.Position = new Vector3(0f, 0f, 4f);
+        // Each brings the wall's near face to 3.5 units from the origin, between two rays of one frame.
+        switch (change)
+        {
+            case "moved": wall.Transform.Position = new Vector3(0f, 0f, 4f); break;
+            case "parent moved" or "body moved": holder.Transform.Position = new Vector3(0f, 0f, -46f); break;
+            case "centre moved": box.Center = new Vector3(0f, 0f, -46f); break;
+            default: box.Size = new Vector3(1f, 1f, 93f); break;
+        }
 
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
         Assert.Equal(3.5f, hit.Distance, 3);

@@ -98,6 +98,31 @@ public class RigidbodyTests
         Assert.Equal(body.Position - new Vector3(PhysicsScene.Step, 0f, 0f), body.PreviousPosition, new Vector3Comparer(1e-4f));
     }
 
+    [Theory]
+    [InlineData("body disabled")]
+    [InlineData("object deactivated")]
+    [InlineData("object destroyed")]
+    public void A_body_moved_by_code_and_then_taken_out_before_the_step_leaves_the_others_alone(string how)
+    {
+        using var scene = new PhysicsScene();
+        var gone = scene.Ball("Gone", Vector3.Zero, gravity: false);
+        var stays = scene.Ball("Stays", new Vector3(10f, 0f, 0f), gravity: false);
+        scene.Tick();
+
+        gone.Transform.Position = new Vector3(0f, 0f, 5f);
+        switch (how)
+        {
+            case "body disabled": gone.Enabled = false; break;
+            case "object deactivated": gone.SceneObject.SetActive(false); break;
+            default: scene.World.DestroyImmediate(gone.SceneObject); break;
+        }
+        scene.Tick();
+
+        Assert.Equal(new Vector3(10f, 0f, 0f), stays.Position);
+        Assert.True(scene.Physics.Raycast(new Vector3(10f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, LayerMask.Everything));
+        Assert.Equal("Stays", hit.SceneObject.Name);
+    }
+
     [Fact]
     public void Colliders_on_children_of_a_body_move_and_rest_with_it_scale_included()
     {
