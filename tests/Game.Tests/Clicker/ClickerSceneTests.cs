@@ -8,29 +8,8 @@ namespace TankArena.Game.Tests.Clicker;
 
 // The menu holds the shared variable, which has one live instance per process.
 [Collection(SharedVariableCollection.Name)]
-public sealed class ClickerSceneTests : IDisposable
+public sealed class ClickerSceneTests : MenuSessionTest
 {
-    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install);
-    readonly ScriptedInput input;
-
-    public ClickerSceneTests()
-    {
-        input = new ScriptedInput(host.World);
-        host.LoadScene(TankArenaGame.FirstScene);
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
-    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
-
-    void Click(string name)
-    {
-        // Press, release (the click), then the frame a loaded scene starts in.
-        input.ClickButton(name);
-        host.Step(4);
-    }
-
     [Fact]
     public void The_menu_opens_the_clicker_whose_clicks_pay_gold_shown_back_in_the_menu()
     {

@@ -10,34 +10,21 @@ namespace TankArena.Game.Tests.Journey;
 
 // The menu holds the shared variable, which has one live instance per process.
 [Collection(SharedVariableCollection.Name)]
-public sealed class MenuToBattleAndBackTests : IDisposable
+public sealed class MenuToBattleAndBackTests : MenuSessionTest
 {
-    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install, seed: 7);
-
-    public void Dispose() => host.Dispose();
-
-    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
-
-    void Click(ScriptedInput input, string name)
-    {
-        input.ClickButton(name);
-        host.Step(4);
-    }
+    public MenuToBattleAndBackTests() : base(seed: 7) { }
 
     [Fact]
     public void A_new_player_picks_a_tank_pays_the_fee_plays_a_battle_is_paid_and_sees_it_in_the_menu()
     {
-        host.LoadScene(TankArenaGame.FirstScene);
-        var menu = new ScriptedInput(host.World);
-        host.Step();
         Assert.Equal("1000", TextOf("CubesText"));
         int goldBefore = int.Parse(TextOf("GoldText"));
 
-        Click(menu, "ShowPicker");
-        Click(menu, "Pick_T-34");
-        Click(menu, "BattleDestination");
+        Click("ShowPicker");
+        Click("Pick_T-34");
+        Click("BattleDestination");
         Assert.True(host.World.FindByName("BattleForCubes")!.GetComponent<Button>()!.Interactable);
-        Click(menu, "BattleForCubes");
+        Click("BattleForCubes");
 
         Assert.Equal(SceneNames.Battle, host.World.SceneName);
         Assert.Equal(900, host.Store.GetInt("kub"));
@@ -63,8 +50,8 @@ public sealed class MenuToBattleAndBackTests : IDisposable
         Assert.True(cubesAfterReward > 900);
         Assert.True(goldAfterReward > goldBefore);
 
-        var result = new ScriptedInput(host.World);
-        Click(result, "BackToMenu");
+        host.World.Input.Source = input;
+        Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         Assert.Equal(cubesAfterReward.ToString(), TextOf("CubesText"));

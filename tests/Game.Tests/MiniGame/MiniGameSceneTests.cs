@@ -11,27 +11,9 @@ namespace TankArena.Game.Tests.MiniGame;
 
 // The menu holds the shared variable, which has one live instance per process.
 [Collection(SharedVariableCollection.Name)]
-public sealed class MiniGameSceneTests : IDisposable
+public sealed class MiniGameSceneTests : MenuSessionTest
 {
-    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install, seed: 3);
-    readonly ScriptedInput input;
-
-    public MiniGameSceneTests()
-    {
-        input = new ScriptedInput(host.World);
-        host.LoadScene(TankArenaGame.FirstScene);
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
-    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
-
-    void Click(string name)
-    {
-        input.ClickButton(name);
-        host.Step(4);
-    }
+    public MiniGameSceneTests() : base(seed: 3) { }
 
     [Fact]
     public void The_menu_starts_the_mini_game_a_hit_pays_cubes_and_the_menu_shows_them()

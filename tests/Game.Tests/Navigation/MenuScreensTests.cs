@@ -14,30 +14,8 @@ namespace TankArena.Game.Tests.Navigation;
 
 // The menu holds the shared variable, which has one live instance per process.
 [Collection(SharedVariableCollection.Name)]
-public sealed class MenuScreensTests : IDisposable
+public sealed class MenuScreensTests : MenuSessionTest
 {
-    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install);
-    readonly ScriptedInput input;
-
-    public MenuScreensTests()
-    {
-        input = new ScriptedInput(host.World);
-        host.LoadScene(TankArenaGame.FirstScene);
-        host.Step();
-    }
-
-    public void Dispose() => host.Dispose();
-
-    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
-    SceneObject Named(string name) => host.World.FindByName(name)!;
-
-    void Click(string name)
-    {
-        // Press, release (the click), then the frame a loaded scene starts in.
-        input.ClickButton(name);
-        host.Step(4);
-    }
-
     [Fact]
     public void A_fresh_menu_shows_the_seeded_wallets_and_a_victory_pays_into_them()
     {
