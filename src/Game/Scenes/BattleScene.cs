@@ -405,7 +405,7 @@ public static class BattleScene
         var score = AddLabel(world, canvas, "ScoreText", "Score: 0", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(240f, 32f));
 
         var touch = world.CreateUIObject("TouchControls", canvas.Transform);
-        Stretch(touch);
+        ScreenParts.Stretch(touch.RectTransform!);
         var joystick = AddJoystick(world, touch);
         var fire = AddButton(world, touch, "FireButton", "Огонь", new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(160f, 160f));
         var autoAim = AddButton(world, touch, "AutoAimButton", "Автоприцел", new Vector2(1f, 0f), new Vector2(-240f, 60f), new Vector2(150f, 70f));
@@ -440,15 +440,6 @@ public static class BattleScene
         rect.SizeDelta = size;
     }
 
-    static void Stretch(SceneObject element)
-    {
-        var rect = element.RectTransform!;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.AnchoredPosition = Vector2.Zero;
-        rect.SizeDelta = Vector2.Zero;
-    }
-
     static Label AddLabel(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var element = world.CreateUIObject(name, parent.Transform);
@@ -481,7 +472,7 @@ public static class BattleScene
         Place(element, anchor, position, size);
         element.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.6f);
         var handle = world.CreateUIObject(name + "Handle", element.Transform);
-        Stretch(handle);
+        ScreenParts.Stretch(handle.RectTransform!);
         handle.AddComponent<Image>().Color = handleColor;
         var bar = element.AddComponent<Scrollbar>();
         bar.HandleRect = handle.RectTransform;

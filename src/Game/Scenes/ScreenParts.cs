@@ -92,7 +92,8 @@ static class ScreenParts
         return rect;
     }
 
-    static void Stretch(RectTransform rect)
+    /// <summary>Fills the parent's rectangle exactly.</summary>
+    public static void Stretch(RectTransform rect)
     {
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
