@@ -18,6 +18,7 @@ sealed unsafe class SceneRenderer : IDisposable
     Raylib_cs.Material material;
     Raylib_cs.Material unlit;
     readonly SpriteMeshes sprites = new();
+    readonly InterpolatedPoses poses = new();
     readonly List<(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, float Alpha)> transparent = [];
     readonly List<(int, Vector3, Vector3, float)> lights = [];
 
@@ -55,6 +56,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
         Raylib.BeginMode3D(view);
         transparent.Clear();
+        poses.BeginFrame(world);
         foreach (var renderer in world.FindAll<MeshRenderer>())
         {
             if (!camera.Sees(renderer)) continue;
@@ -64,7 +66,7 @@ sealed unsafe class SceneRenderer : IDisposable
             var parts = cache.MeshParts(mesh);
             float alpha = mat.Color.A;
             if (alpha < 0.999f) { transparent.Add((renderer, parts, alpha)); continue; }
-            var localToWorld = renderer.Transform.LocalToWorld;
+            var localToWorld = poses.Drawn(renderer.SceneObject, renderer.Transform.LocalToWorld);
             CullGameBackFaces(localToWorld);
             DrawParts(parts, mat, 1f, localToWorld);
         }
@@ -73,7 +75,7 @@ sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         foreach (var (renderer, parts, alpha) in transparent)
-            DrawParts(parts, renderer.Material!, alpha, renderer.Transform.LocalToWorld);
+            DrawParts(parts, renderer.Material!, alpha, poses.Drawn(renderer.SceneObject, renderer.Transform.LocalToWorld));
         DrawSprites(world, camera);
         Rlgl.EnableDepthMask();
         DrawParticles(world, camera);

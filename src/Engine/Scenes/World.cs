@@ -54,6 +54,9 @@ public sealed partial class World
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>How far game time has run past the last physics step, as a share of a step (for drawing between steps).</summary>
+    public float PhysicsStepFraction => Math.Clamp(physicsAccumulator / Time.FixedDeltaTime, 0f, 1f);
     public ResourceLibrary Resources { get; }
     public InputState Input { get; }
 
