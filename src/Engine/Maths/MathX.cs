@@ -7,6 +7,9 @@ public static class MathX
 {
     public static float Clamp01(float v) => Math.Clamp(v, 0f, 1f);
 
+    /// <summary>a + b held at the 32-bit bounds instead of wrapping round.</summary>
+    public static int AddSaturating(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;

@@ -1,3 +1,4 @@
+using TankArena.Engine.Maths;
 using TankArena.Engine.Storage;
 
 namespace TankArena.Game.Profile;
@@ -16,5 +17,16 @@ public static class StoredValues
     {
         if (store.HasKey(key)) field = store.GetInt(key);
         else store.SetInt(key, field);
+    }
+
+    /// <summary>
+    /// Adds to the value stored now (not a copy read earlier, which would overwrite what other
+    /// behaviours stored since), held at the 32-bit bounds; returns the new value.
+    /// </summary>
+    public static int AddToStored(this ProfileStore store, string key, int amount)
+    {
+        int value = MathX.AddSaturating(store.GetInt(key), amount);
+        store.SetInt(key, value);
+        return value;
     }
 }

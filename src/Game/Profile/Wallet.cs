@@ -1,4 +1,5 @@
 using System.Globalization;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Storage;
 using TankArena.Engine.UI;
 
@@ -33,7 +34,7 @@ public readonly struct Wallet(ProfileStore store, string key, Label? text, strin
     public void Add(ref int balance, int amount)
     {
         Load(ref balance);
-        balance += amount;
+        balance = MathX.AddSaturating(balance, amount);
         Show(balance);
         Save(balance);
     }
