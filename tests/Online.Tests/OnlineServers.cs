@@ -39,7 +39,7 @@ public sealed class OnlineServers : IAsyncLifetime
     }
 
     /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
-    public async Task<WebApplication> StartCompanion(int accountPostsPerMinute = 10_000)
+    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000)
     {
         var data = Path.Combine(root, "data-" + apps.Count);
         var app = ServerApp.Build(new ServerOptions
@@ -49,7 +49,7 @@ public sealed class OnlineServers : IAsyncLifetime
         });
         await app.StartAsync();
         apps.Add(app);
-        return app;
+        return (ServerApp.Address(app), data);
     }
 
     public async Task InitializeAsync()
@@ -57,7 +57,7 @@ public sealed class OnlineServers : IAsyncLifetime
         Directory.CreateDirectory(FilesFolder);
         // The public half only, as a player would be given it.
         TankArena.Engine.Net.ServerTrust.AddRoot(X509CertificateLoader.LoadCertificate(TestCertificate.RawData));
-        Companion = ServerApp.Address(await StartCompanion());
+        Companion = (await StartCompanion()).Address;
         Faults = await StartFaults(TestCertificate);
         Untrusted = await StartFaults(ServerCertificate.Create("Nobody trusts this", TimeSpan.FromDays(1)));
     }
