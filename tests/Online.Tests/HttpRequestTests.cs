@@ -11,7 +11,7 @@ public sealed class HttpRequestTests(OnlineServers servers)
     [Fact]
     public void A_get_brings_back_the_body_from_a_server_trusted_through_the_extra_root()
     {
-        var url = servers.Publish("{\"a\":true}");
+        var url = servers.FileUrl(servers.Publish("{\"a\":true}"));
         var outcome = Waiting.For(HttpRequest.Get(url));
         Assert.Equal(new HttpOutcome(HttpFailure.None, 200, "{\"a\":true}", ""), outcome);
     }

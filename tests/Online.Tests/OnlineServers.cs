@@ -30,12 +30,12 @@ public sealed class OnlineServers : IAsyncLifetime
 
     public string FileUrl(string id) => $"{Companion}/uc?export=download&id={id}";
 
-    /// <summary>Serves the text as a new file of its own; returns its download address.</summary>
+    /// <summary>Serves the text as a new file of its own; returns its id.</summary>
     public string Publish(string json)
     {
         var id = "f" + Guid.NewGuid().ToString("N");
         File.WriteAllText(Path.Combine(FilesFolder, id + ".json"), json);
-        return FileUrl(id);
+        return id;
     }
 
     /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
@@ -68,7 +68,7 @@ public sealed class OnlineServers : IAsyncLifetime
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
         builder.WebHost.ConfigureKestrel(k => k.Listen(System.Net.IPAddress.Loopback, 0, l => l.UseHttps(certificate)));
         var app = builder.Build();
-        app.Map("/status/{code:int}", (int code) => Results.Text(FaultBody, statusCode: code));
+        app.Map("/status/{code:int}/{**rest}", (int code) => Results.Text(FaultBody, statusCode: code));
         app.Map("/reply", (string text) => Results.Text(text));
         app.Map("/hang", async (HttpContext context) => await Task.Delay(Timeout.Infinite, context.RequestAborted));
         app.Map("/huge", () => Results.Bytes(new byte[HugeBodyBytes], "application/octet-stream"));
