@@ -23,7 +23,7 @@ public sealed class GoogleDriveJsonLoader : Behaviour
 
     public IEnumerator LoadJsonFromGoogleDrive()
     {
-        var url = $"{fileHost}/uc?export=download&id={Uri.EscapeDataString(googleDriveFileId)}";
+        var url = $"{fileHost.TrimEnd('/')}/uc?export=download&id={Uri.EscapeDataString(googleDriveFileId)}";
         Log.Info("Requesting URL: " + url);
         using var request = HttpRequest.Get(url);
         yield return request.Send();

@@ -53,6 +53,7 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        MenuOnline.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
