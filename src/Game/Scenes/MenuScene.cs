@@ -95,7 +95,7 @@ public static class MenuScene
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>
     static void PlaceRankBadge(World world, Transform canvas)
     {
-        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", RankScene.Name, new Vector2(-580f, 330f), new Vector2(56f, 56f));
+        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, 330f), new Vector2(56f, 56f));
         var badge = button.SceneObject.GetComponent<Image>()!;
         badge.Color = Color.White;
         var switcher = button.SceneObject.AddComponent<RankSpriteSwitcher>();
@@ -211,10 +211,10 @@ public static class MenuScene
     {
         (string Scene, string Name, string Caption)[] screens =
         [
-            (RankScene.Name, "RankButton", "Ранг"),
-            (StatsScene.Name, "StatsButton", "Статистика"),
-            ("garage", "GarageButton", "Гараж"),
-            ("settings", "SettingsButton", "Настройки"),
+            (SceneNames.Rank, "RankButton", "Ранг"),
+            (SceneNames.Stats, "StatsButton", "Статистика"),
+            (SceneNames.Garage, "GarageButton", "Гараж"),
+            (SceneNames.Settings, "SettingsButton", "Настройки"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)

@@ -7,7 +7,6 @@ namespace TankArena.Game.Scenes;
 /// <summary>The rank screen: the badge, rank and experience, and the upgrade bought with experience.</summary>
 public static class RankScene
 {
-    public const string Name = "rank";
 
     /// <summary>The badge steps, shared by the menu and this screen: the highest rank of each and its scale.</summary>
     static readonly (int HighestRank, float Scale)[] BadgeSteps = [(3, 0.85f), (7, 0.9f), (12, 0.95f), (22, 1f)];

@@ -5,7 +5,6 @@ namespace TankArena.Game.Scenes;
 /// <summary>The statistics screen: battles finished and the share of victories.</summary>
 public static class StatsScene
 {
-    public const string Name = "stats";
 
     public static void Build(World world)
     {
