@@ -14,12 +14,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    // A new player's purse; the wallets and the entry fees seed the same amounts, whichever
-    // of them meets a fresh profile first.
-    const int StartingCubes = 1000;
-    const int StartingWaffles = 5;
-    const int StartingVipDays = 3;
-
     /// <summary>Destinations offered by the menu, in button order.</summary>
     static readonly (string Scene, string Name, string Caption, string SpritePath, string Hint)[] Destinations =
     [
@@ -80,15 +74,15 @@ public static class MenuScene
         var wallets = world.CreateObject("Wallets");
         wallets.AddComponent<GoldManager>().goldText = gold;
         var kub = wallets.AddComponent<KubManager>();
-        kub.kub = StartingCubes;
+        kub.kub = ProfileKeys.StartingCubes;
         kub.goldText = cubes;
         wallets.AddComponent<SManager>().goldText = silver;
         var waf = wallets.AddComponent<Waffle>();
-        waf.waf = StartingWaffles;
+        waf.waf = ProfileKeys.StartingWaffles;
         waf.goldText = waffles;
         wallets.AddComponent<EManager>().goldText = experience;
         var days = wallets.AddComponent<VipManager>();
-        days.gold = StartingVipDays;
+        days.gold = ProfileKeys.StartingVipDays;
         days.goldText = vip;
     }
 
@@ -165,12 +159,12 @@ public static class MenuScene
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var forCubes = ScreenParts.Button(battlePanel.Transform, "BattleForCubes", "В бой: 100 кубов", new Vector2(-160f, 0f), new Vector2(300f, 80f));
         var cubeFee = forCubes.SceneObject.AddComponent<SaveAndLoad>();
-        cubeFee.kub = StartingCubes;
+        cubeFee.kub = ProfileKeys.StartingCubes;
         cubeFee.sceneToLoad = SceneNames.Battle;
         forCubes.OnClick.AddListener(cubeFee.SaveAndLoadScene);
         var forWaffle = ScreenParts.Button(battlePanel.Transform, "BattleForWaffle", "В бой: 1 вафля", new Vector2(160f, 0f), new Vector2(300f, 80f));
         var waffleFee = forWaffle.SceneObject.AddComponent<SaveAndLoad2>();
-        waffleFee.waf = StartingWaffles;
+        waffleFee.waf = ProfileKeys.StartingWaffles;
         waffleFee.sceneToLoad = SceneNames.Battle;
         forWaffle.OnClick.AddListener(waffleFee.SaveAndLoadScene);
         battlePanel.SetActive(false);
