@@ -8,6 +8,8 @@ public static class GameLayers
     /// <summary>Walls and obstacles: tanks are pushed off them and enemies see them as walls.</summary>
     public const int Immovable = 8;
     public const int PlayerTank = 9;
+    /// <summary>The player's layer by name, for settings that name a layer.</summary>
+    public const string PlayerTankName = "PlayerTank";
     public const int EnemyTank = 10;
     public const int HealthPack = 11;
     public const int Projectile = 12;
@@ -21,7 +23,7 @@ public static class GameLayers
     {
         var layers = world.Layers;
         layers.Define(Immovable, "Immovable");
-        layers.Define(PlayerTank, "PlayerTank");
+        layers.Define(PlayerTank, PlayerTankName);
         layers.Define(EnemyTank, "EnemyTank");
         layers.Define(HealthPack, "HealthPack");
         layers.Define(Projectile, "Projectile");

@@ -9,7 +9,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class ShowroomScene
 {
-
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");
