@@ -1,9 +1,8 @@
-using TankArena.Engine.Hosting;
-using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
-using TankArena.Engine.UI;
+using TankArena.Game;
 using TankArena.Game.Online;
 using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Online.Tests;
 
@@ -15,80 +14,71 @@ namespace TankArena.Online.Tests;
 [Collection(OnlineCollection.Name)]
 public sealed class OnlineScenesTests(OnlineServers servers) : IDisposable
 {
-    readonly HeadlessHost host = new(TankArenaGame.Catalog(), TankArenaGame.Install);
-    ScriptedInput Input => field ??= new ScriptedInput(host.World);
+    readonly GameSession game = new();
 
-    public void Dispose() => host.Dispose();
-
-    string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
-
-    void Click(string name)
-    {
-        Input.ClickButton(name);
-        host.Step(4);
-    }
+    public void Dispose() => game.Dispose();
 
     void TypeInto(string field, string text)
     {
-        Click(field);
-        Input.Type(text);
-        host.Step(2);
+        game.Click(field);
+        game.Input.Type(text);
+        game.StepFrames(2);
     }
 
     [Fact]
     public void Unconfigured_every_online_screen_shows_its_failure_and_the_switched_elements_stay_hidden()
     {
-        host.LoadScene(TankArenaGame.FirstScene);
-        host.Step(3);
-        Assert.False(host.World.FindByName("NewsBanner") is { ActiveSelf: true });
+        game.Load(TankArenaGame.FirstScene);
+        game.StepFrames(3);
+        Assert.False(game.World.FindByName("NewsBanner") is { ActiveSelf: true });
         Assert.Contains("Error loading JSON from Google Drive: No server is set up yet (yourfilehost.invalid is a placeholder)",
-            host.Log.Messages(LogLevel.Error));
+            game.Log.Messages(LogLevel.Error));
 
-        Click("AccountButton");
-        Assert.Equal(AccountScene.Name, host.World.SceneName);
+        game.Click("AccountButton");
+        Assert.Equal(SceneNames.Account, game.World.SceneName);
         TypeInto("UsernameInput", "tankist");
         TypeInto("PasswordInput", "secret123");
-        Click("RegisterButton");
-        host.Step(2);
-        Assert.Equal("Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)", TextOf("FeedbackText"));
-        Assert.Equal("*********", TextOf("PasswordInputText"));
+        game.Click("RegisterButton");
+        game.StepFrames(2);
+        Assert.Equal("Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)", game.TextOf("FeedbackText"));
+        Assert.Equal("*********", game.TextOf("PasswordInputText"));
 
-        Click("BackToMenu");
-        Click("PromoButton");
-        Click("ActivateButton");
-        Assert.Equal("Загрузка промокодов, подождите.", TextOf("ResultText"));
+        game.Click("BackToMenu");
+        game.Click("PromoButton");
+        game.Click("ActivateButton");
+        Assert.Equal("Загрузка промокодов, подождите.", game.TextOf("ResultText"));
     }
 
     [Fact]
     public void Pointed_at_the_server_the_screens_register_redeem_and_switch()
     {
-        host.LoadScene(AccountScene.Name);
-        host.World.FindFirst<AccountManager>()!.registerUrl = servers.AccountUrl;
+        game.Load(SceneNames.Account);
+        game.World.FindFirst<AccountManager>()!.registerUrl = servers.AccountUrl;
         TypeInto("UsernameInput", "s" + Guid.NewGuid().ToString("N")[..10]);
         TypeInto("PasswordInput", "secret123");
-        Click("RegisterButton");
-        Waiting.Until(host, () => TextOf("FeedbackText").Length > 0);
-        Assert.Equal("Регистрация успешна!", TextOf("FeedbackText"));
+        game.Click("RegisterButton");
+        Waiting.Until(game.Host, () => game.TextOf("FeedbackText").Length > 0);
+        Assert.Equal("Регистрация успешна!", game.TextOf("FeedbackText"));
 
-        host.LoadScene(PromoScene.Name);
-        var promo = host.World.FindFirst<PromoCodeManager>()!;
+        game.Load(SceneNames.Promo);
+        var promo = game.World.FindFirst<PromoCodeManager>()!;
         promo.promoCodeUrl = servers.FileUrl(servers.Publish("{\"promoCodes\":[{\"code\":\"TANK100\",\"rewardType\":\"gold\",\"amount\":100}]}"));
-        host.Step();
-        Waiting.Until(host, () => !promo.isLoading);
+        game.StepFrames();
+        Waiting.Until(game.Host, () => !promo.isLoading);
         TypeInto("PromoCodeInput", "TANK100");
-        Click("ActivateButton");
-        Click("ActivateButton");
-        Assert.Equal("Этот промокод уже использован.", TextOf("ResultText"));
-        Assert.Equal(100, host.Store.GetInt("Gold"));
+        game.Click("ActivateButton");
+        game.Click("ActivateButton");
+        Assert.Equal("Этот промокод уже использован.", game.TextOf("ResultText"));
+        Assert.Equal(100, game.Store.GetInt("Gold"));
 
-        host.LoadScene(TankArenaGame.FirstScene);
-        var switches = host.World.FindFirst<GoogleDriveJsonLoader>()!;
+        game.Load(TankArenaGame.FirstScene);
+        var switches = game.World.FindFirst<GoogleDriveJsonLoader>()!;
         switches.fileHost = servers.Companion;
         switches.googleDriveFileId = servers.Publish("{\"NewsBanner\": true}");
         var (banner, eventButton) = (switches.objectsToControl[0], switches.objectsToControl[1]);
-        Waiting.Until(host, () => banner.ActiveSelf);
+        Waiting.Until(game.Host, () => banner.ActiveSelf);
         Assert.Equal(("NewsBanner", "EventButton"), (banner.Name, eventButton.Name));
         Assert.False(eventButton.ActiveSelf);
-        Assert.Equal("100", TextOf("GoldText"));
+        Assert.Equal("100", game.TextOf("GoldText"));
     }
 }

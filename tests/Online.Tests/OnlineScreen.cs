@@ -2,16 +2,19 @@ using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Online.Tests;
 
-/// <summary>A bare headless world with a canvas, for one online behaviour and its widgets.</summary>
+/// <summary>A game session with no scenes but one canvas, for one online behaviour and its widgets.</summary>
 public sealed class OnlineScreen : IDisposable
 {
-    public readonly HeadlessHost Host = new(new SceneCatalog());
+    readonly GameSession game = new(new SceneCatalog());
     readonly Transform canvas;
 
     public OnlineScreen() => canvas = Host.World.CreateCanvas("Canvas").Transform;
+
+    public HeadlessHost Host => game.Host;
 
     public T Add<T>() where T : Behaviour, new() => Host.World.CreateObject(typeof(T).Name).AddComponent<T>();
 
@@ -28,5 +31,5 @@ public sealed class OnlineScreen : IDisposable
 
     public IEnumerable<string> Messages(LogLevel level) => Host.Log.Messages(level);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => game.Dispose();
 }

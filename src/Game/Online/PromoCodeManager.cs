@@ -8,14 +8,10 @@ namespace TankArena.Game.Online;
 /// <summary>
 /// The promo-code screen: downloads the offer at start-up and redeems a typed code once per
 /// device for gold, cubes or any stored int the offer names. Redeemed codes are kept under
-/// "PromoCodes" as {"list":[...]} in redemption order.
+/// <see cref="ProfileKeys.PromoCodes"/>.
 /// </summary>
 public sealed class PromoCodeManager : Behaviour
 {
-    public const string GoldKey = "Gold";
-    public const string KubKey = "kub";
-    public const string UsedCodesKey = "PromoCodes";
-
     /// <summary>The stored form of the redeemed codes.</summary>
     public sealed class ListWrapper<T>
     {
@@ -40,15 +36,15 @@ public sealed class PromoCodeManager : Behaviour
         StartRoutine(LoadPromoCodes());
     }
 
-    public void LoadGold() => Store.GuardedRead(GoldKey, ref gold);
-    public void Loadkub() => Store.GuardedRead(KubKey, ref kub);
-    public void SaveGold() => Store.SetInt(GoldKey, gold);
-    public void Savekub() => Store.SetInt(KubKey, kub);
+    public void LoadGold() => Store.GuardedRead(ProfileKeys.Gold, ref gold);
+    public void Loadkub() => Store.GuardedRead(ProfileKeys.Cubes, ref kub);
+    public void SaveGold() => Store.SetInt(ProfileKeys.Gold, gold);
+    public void Savekub() => Store.SetInt(ProfileKeys.Cubes, kub);
 
     public void LoadUsedCodes()
     {
-        if (!Store.HasKey(UsedCodesKey)) return;
-        var text = Store.GetString(UsedCodesKey);
+        if (!Store.HasKey(ProfileKeys.PromoCodes)) return;
+        var text = Store.GetString(ProfileKeys.PromoCodes);
         if (JsonText.TryParse(text, OnlineJson.Default.ListWrapperString, out var stored, out var error) && stored?.list != null)
             usedCodes = stored.list.Where(c => c != null).ToList();
         else
@@ -57,7 +53,7 @@ public sealed class PromoCodeManager : Behaviour
     }
 
     public void SaveUsedCodes() =>
-        Store.SetString(UsedCodesKey, JsonText.Write(new ListWrapper<string> { list = usedCodes }, OnlineJson.Default.ListWrapperString));
+        Store.SetString(ProfileKeys.PromoCodes, JsonText.Write(new ListWrapper<string> { list = usedCodes }, OnlineJson.Default.ListWrapperString));
 
     public int LoadTargetVariable(string variableName) => Store.GetInt(variableName);
 
@@ -121,10 +117,10 @@ public sealed class PromoCodeManager : Behaviour
         switch (offer.rewardType)
         {
             case "gold":
-                gold = Store.AddToStored(GoldKey, offer.amount);
+                gold = Store.AddToStored(ProfileKeys.Gold, offer.amount);
                 return true;
             case "kub":
-                kub = Store.AddToStored(KubKey, offer.amount);
+                kub = Store.AddToStored(ProfileKeys.Cubes, offer.amount);
                 return true;
             case "targetVariable" when !string.IsNullOrEmpty(offer.variableName):
                 SaveTargetVariable(offer.variableName, MathX.AddSaturating(LoadTargetVariable(offer.variableName), offer.amount));

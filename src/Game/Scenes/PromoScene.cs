@@ -6,23 +6,23 @@ namespace TankArena.Game.Scenes;
 /// <summary>The promo-code screen: a code, the button that redeems it, and the answer.</summary>
 public static class PromoScene
 {
-    public const string Name = "promo";
-
     public static void Build(World world)
     {
         var canvas = ScreenParts.Screen(world, "PromoCanvas");
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Промокоды", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Промокоды");
 
         var code = ScreenParts.InputBox(canvas, "PromoCodeInput", "Введите промокод", new Vector2(0f, 120f), new Vector2(460f, 56f), characterLimit: 64);
         // Pressable from the start, so a press before the offer has come is answered.
         var activate = ScreenParts.Button(canvas, "ActivateButton", "Активировать", new Vector2(0f, 30f), new Vector2(300f, 64f));
         var result = ScreenParts.Text(canvas, "ResultText", "", new Vector2(0f, -70f), new Vector2(900f, 60f), fontSize: 26);
 
-        var promo = world.CreateObject("PromoCodeManager").AddComponent<PromoCodeManager>();
-        promo.promoCodeInput = code;
-        promo.resultText = result;
-        promo.activateButton = activate;
+        var promo = world.CreateObject("PromoCodeManager").Add(new PromoCodeManager
+        {
+            promoCodeInput = code,
+            resultText = result,
+            activateButton = activate,
+        });
         promo.promoCodeUrl = CompanionServer.Redirect(promo.promoCodeUrl);
         activate.OnClick.AddListener(promo.ApplyPromoCode);
     }

@@ -24,8 +24,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
-        catalog.Add(AccountScene.Name, AccountScene.Build);
-        catalog.Add(PromoScene.Name, PromoScene.Build);
+        catalog.Add(SceneNames.Account, AccountScene.Build);
+        catalog.Add(SceneNames.Promo, PromoScene.Build);
         return catalog;
     }
 
