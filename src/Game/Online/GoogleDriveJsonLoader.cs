@@ -52,7 +52,7 @@ public sealed class GoogleDriveJsonLoader : Behaviour
             Log.Error("Parsed data is null. Check the JSON format.");
             return;
         }
-        Log.Info("Parsed data: " + string.Join(", ", switches.Keys));
+        Log.Info("Parsed data: " + LoggedBody.Clip(string.Join(", ", switches.Keys)));
         foreach (var (name, active) in switches)
         {
             var state = active ? "active" : "inactive";
