@@ -54,12 +54,14 @@ public sealed class HttpRequestTests(OnlineServers servers)
         Assert.Contains("refused", outcome.Error, StringComparison.OrdinalIgnoreCase);
     }
 
-    [Fact]
-    public void An_untrusted_certificate_fails_the_handshake()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_untrusted_certificate_or_one_for_another_address_fails_the_handshake(bool misnamed)
     {
-        var outcome = Waiting.For(HttpRequest.Get(servers.Untrusted + "/reply?text=hello"));
-        Assert.Equal(HttpFailure.SecureConnection, outcome.Failure);
-        Assert.Equal("", outcome.Body);
+        var outcome = Waiting.For(HttpRequest.Get((misnamed ? servers.Misnamed : servers.Untrusted) + "/reply?text=hello"));
+        Assert.Equal(new HttpOutcome(HttpFailure.SecureConnection, 0, "",
+            "TLS failure: the server's certificate is not trusted or is not for this address"), outcome);
     }
 
     [Theory]

@@ -25,6 +25,8 @@ public sealed class OnlineServers : IAsyncLifetime
     public string Companion { get; private set; } = "";
     public string Faults { get; private set; } = "";
     public string Untrusted { get; private set; } = "";
+    /// <summary>The trusted certificate, served at an address it was not made for (127.0.0.2).</summary>
+    public string Misnamed { get; private set; } = "";
     public string FilesFolder => Path.Combine(root, "files");
     public string AccountUrl => Companion + AccountEndpoint.Path;
 
@@ -60,13 +62,14 @@ public sealed class OnlineServers : IAsyncLifetime
         Companion = (await StartCompanion()).Address;
         Faults = await StartFaults(TestCertificate);
         Untrusted = await StartFaults(ServerCertificate.Create("Nobody trusts this", TimeSpan.FromDays(1)));
+        Misnamed = await StartFaults(TestCertificate, System.Net.IPAddress.Parse("127.0.0.2"));
     }
 
-    async Task<string> StartFaults(X509Certificate2 certificate)
+    async Task<string> StartFaults(X509Certificate2 certificate, System.Net.IPAddress? address = null)
     {
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        builder.WebHost.ConfigureKestrel(k => k.Listen(System.Net.IPAddress.Loopback, 0, l => l.UseHttps(certificate)));
+        builder.WebHost.ConfigureKestrel(k => k.Listen(address ?? System.Net.IPAddress.Loopback, 0, l => l.UseHttps(certificate)));
         var app = builder.Build();
         app.Map("/status/{code:int}/{**rest}", (int code) => Results.Text(FaultBody, statusCode: code));
         app.Map("/reply", (string text) => Results.Text(text));

@@ -29,12 +29,13 @@ static class HttpExchange
                 ? HttpOutcome.Failed(HttpFailure.Connection, "Request aborted")
                 : HttpOutcome.Failed(HttpFailure.Timeout, $"Request timed out after {timeout.TotalSeconds:0.#} s");
         }
+        catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.SecureConnectionError || e.InnerException is AuthenticationException)
+        {
+            return HttpOutcome.Failed(HttpFailure.SecureConnection, "TLS failure: " + DescribeHandshake(e));
+        }
         catch (HttpRequestException e)
         {
-            var failure = e.HttpRequestError == HttpRequestError.SecureConnectionError || e.InnerException is AuthenticationException
-                ? HttpFailure.SecureConnection
-                : HttpFailure.Connection;
-            return HttpOutcome.Failed(failure, Describe(e));
+            return HttpOutcome.Failed(HttpFailure.Connection, Describe(e));
         }
         catch (Exception e)
         {
@@ -85,6 +86,19 @@ static class HttpExchange
         int code = (int)response.StatusCode;
         var reason = string.IsNullOrEmpty(response.ReasonPhrase) ? ((HttpStatusCode)code).ToString() : response.ReasonPhrase;
         return $"HTTP/{response.Version.ToString(2)} {code} {reason}";
+    }
+
+    /// <summary>
+    /// Why the handshake failed. Every certificate we refuse is refused by our own check, which
+    /// the transport reports only as "rejected by the callback"; say what that means instead.
+    /// </summary>
+    static string DescribeHandshake(Exception e)
+    {
+        var inner = e;
+        while (inner.InnerException != null) inner = inner.InnerException;
+        return inner.Message.Contains(nameof(System.Net.Security.RemoteCertificateValidationCallback), StringComparison.Ordinal)
+            ? "the server's certificate is not trusted or is not for this address"
+            : inner.Message;
     }
 
     /// <summary>The message with the innermost cause, which names what really went wrong.</summary>
