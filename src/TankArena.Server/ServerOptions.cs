@@ -33,12 +33,14 @@ public sealed record ServerOptions
             int i = Array.IndexOf(args, name);
             return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
         }
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return new ServerOptions
         {
             Port = int.Parse(Value("--port", DefaultPort.ToString())),
             Address = IPAddress.Parse(Value("--listen", IPAddress.Loopback.ToString())),
-            DataFolder = Path.GetFullPath(Value("--data", Path.Combine(home, ".local", "share", "tankarena-server"))),
+            DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
         };
     }
