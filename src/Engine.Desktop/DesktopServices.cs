@@ -21,6 +21,7 @@ sealed class DesktopServices : IHostServices
             // The link is one argument to the opener, never a shell command line.
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
+            Log.Info($"Asking xdg-open to open {uri.AbsoluteUri}");
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
