@@ -36,7 +36,7 @@ public sealed partial class TextureButtonHandler : Behaviour
             Log.Warning("Не удалось найти SpriteRenderer или текст среди дочерних объектов.");
             return;
         }
-        var block = Array.Find(conditionBlocks, b => b.requiredSprite != null && b.requiredSprite == renderer.Sprite);
+        var block = Array.Find(conditionBlocks, b => SamePicture(b.requiredSprite, renderer.Sprite));
         if (block == null) return;
         var digits = FirstNumber().Match(label.Text);
         if (!digits.Success || !int.TryParse(digits.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int amount))
@@ -62,6 +62,13 @@ public sealed partial class TextureButtonHandler : Behaviour
         foreach (var button in targetButtons)
             if (button != null) button.Interactable = !value;
     }
+
+    /// <summary>
+    /// The same picture: the very sprite, or a copy of it that an atlas handed out (same texture,
+    /// same rectangle). Another picture of the same name is not the same.
+    /// </summary>
+    static bool SamePicture(Sprite? required, Sprite? shown) =>
+        required != null && shown != null && (required == shown || (required.Texture == shown.Texture && required.Rect == shown.Rect));
 
     /// <summary>The first <typeparamref name="T"/> below a parent, depth first in child order, inactive ones included, the parent left out.</summary>
     public static T? FindComponentInChildren<T>(Transform parent) where T : class

@@ -14,6 +14,7 @@ public static class PictureAtlases
     public const string BackgroundsPath = Folder + "Backgrounds";
     public const string PrizesPath = Folder + "Prizes";
     public const string TanksPath = Folder + "Tanks";
+    public const string DecorPath = Folder + "Decor";
 
     /// <summary>The avatars a player collects ("ButtonSprite1").</summary>
     public static SpriteAtlas Avatars(World world) => LoadOrPaint(world, AvatarsPath, AvatarPictures.Paint);
@@ -27,6 +28,9 @@ public static class PictureAtlases
     /// <summary>A side view of every installed tank model, named as the model ("SpriteIDs").</summary>
     public static SpriteAtlas Tanks(World world) => LoadOrPaint(world, TanksPath,
         () => new SpriteAtlas("Tanks", TankModelLibrary.Installed(world).Select(model => TankPictures.Of(world, model))));
+
+    /// <summary>Frames, markers and the crate of the prize screens.</summary>
+    public static SpriteAtlas Decor(World world) => LoadOrPaint(world, DecorPath, DecorPictures.Paint);
 
     static SpriteAtlas LoadOrPaint(World world, string path, Func<SpriteAtlas> paint)
     {

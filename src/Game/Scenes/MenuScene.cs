@@ -215,6 +215,8 @@ public static class MenuScene
             (StatsScene.Name, "StatsButton", "Статистика"),
             ("garage", "GarageButton", "Гараж"),
             ("settings", "SettingsButton", "Настройки"),
+            (RouletteScene.Name, "RouletteButton", "Рулетка"),
+            (PrizesScene.Name, "PrizesButton", "Призы"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)
@@ -222,7 +224,7 @@ public static class MenuScene
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
             ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
-            y -= 80f;
+            y -= 70f;
         }
     }
 }

@@ -30,6 +30,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(RouletteScene.Name, RouletteScene.Build);
+        catalog.Add(PrizesScene.Name, PrizesScene.Build);
         return catalog;
     }
 

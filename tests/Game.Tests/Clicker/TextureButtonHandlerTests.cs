@@ -68,6 +68,8 @@ public sealed class TextureButtonHandlerTests : IDisposable
     [Fact]
     public void A_prize_is_credited_once_until_the_next_draw_offers_one_again()
     {
+        // An atlas hands out copies of its pictures; a copy is the same picture.
+        picture.Sprite = gold.Clone();
         caption.Text = "+500";
         ScreenFixture.Click(claimButton);
         ScreenFixture.Click(claimButton);
