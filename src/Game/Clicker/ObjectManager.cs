@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Clicker;
 
@@ -16,7 +15,7 @@ namespace TankArena.Game.Clicker;
 /// </summary>
 public sealed class ObjectManager : Behaviour
 {
-    public const string DefaultKeyPrefix = "Block_";
+    public const string DefaultKeyPrefix = ProfileKeys.RouletteBlockPrefix;
     /// <summary>The board has this many blocks, however long the list.</summary>
     const int BoardBlocks = 11;
     const float actionDelay = 0.5f;

@@ -11,7 +11,8 @@ public static class PrizePictures
     const int Size = 64;
     static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
 
-    public static readonly string[] CurrencyKeys = ["Gold", "kub", "silv", "waf", "exp", "vip"];
+    public static readonly string[] CurrencyKeys =
+        [ProfileKeys.Gold, ProfileKeys.Cubes, ProfileKeys.Silver, ProfileKeys.Waffles, ProfileKeys.Experience, ProfileKeys.VipDays];
 
     /// <summary>Booster kinds as their keys begin; each comes in levels 1 to 3 ("BoostExp_1").</summary>
     public static readonly string[] BoosterKinds = ["BoostExp", "BoostVip", "BoostClicks", "BoostSilver", "BoostWaffle"];
@@ -31,7 +32,8 @@ public static class PrizePictures
     static readonly Color ClicksColor = new(0.95f, 0.45f, 0.2f);
 
     public static SpriteAtlas Paint() => new("Prizes",
-        [Coins("Gold", GoldColor), Cube(), Coins("silv", SilverColor), Waffle(), Star("exp", ExperienceColor, 26), Gem("vip", VipColor, 24),
+        [Coins(ProfileKeys.Gold, GoldColor), Cube(), Coins(ProfileKeys.Silver, SilverColor), Waffle(), Star(ProfileKeys.Experience, ExperienceColor, 26),
+            Gem(ProfileKeys.VipDays, VipColor, 24),
             .. BoosterKeys.Select(Booster)]);
 
     static PixelCanvas Plate(string id, Color tint)
@@ -56,7 +58,7 @@ public static class PrizePictures
 
     static Sprite Cube()
     {
-        var canvas = Plate("kub", CubeColor);
+        var canvas = Plate(ProfileKeys.Cubes, CubeColor);
         canvas.Rect(16, 12, 32, 32, Ink);
         canvas.Rect(18, 14, 28, 28, CubeColor);
         canvas.Rect(18, 36, 28, 6, PixelCanvas.Shade(CubeColor, 1.3f));
@@ -66,7 +68,7 @@ public static class PrizePictures
 
     static Sprite Waffle()
     {
-        var canvas = Plate("waf", WaffleColor);
+        var canvas = Plate(ProfileKeys.Waffles, WaffleColor);
         canvas.Rect(14, 14, 36, 36, WaffleColor);
         for (int line = 14; line < 50; line += 7)
         {

@@ -10,8 +10,8 @@ namespace TankArena.Game.Customization;
 /// </summary>
 public sealed class SpriteIDAdder : Behaviour
 {
-    public const string CollectionKey = "SpriteIDs";
-    const string GoldKey = "Gold";
+    public const string CollectionKey = ProfileKeys.TankPictures;
+    const string GoldKey = ProfileKeys.Gold;
     const int DuplicatePayout = 3000;
 
     public List<string> spriteIDs = [];

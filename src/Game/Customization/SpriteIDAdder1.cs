@@ -6,7 +6,7 @@ namespace TankArena.Game.Customization;
 /// <summary>Each time its object is shown, shows a random picture of its atlas and collects it into "ButtonSprite1".</summary>
 public sealed class SpriteIDAdder1 : Behaviour
 {
-    public const string CollectionKey = "ButtonSprite1";
+    public const string CollectionKey = ProfileKeys.Avatars;
 
     public SpriteAtlas? spriteAtlas;
     public List<string> spriteIDs = [];

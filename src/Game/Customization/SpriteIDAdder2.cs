@@ -6,7 +6,7 @@ namespace TankArena.Game.Customization;
 /// <summary>Each time its object is shown, shows a random picture of its atlas and collects it into "ButtonSprite2".</summary>
 public sealed class SpriteIDAdder2 : Behaviour
 {
-    public const string CollectionKey = "ButtonSprite2";
+    public const string CollectionKey = ProfileKeys.Backgrounds;
 
     public SpriteAtlas? spriteAtlas;
     public List<string> spriteIDs = [];

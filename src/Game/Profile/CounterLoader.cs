@@ -5,7 +5,7 @@ namespace TankArena.Game.Profile;
 /// <summary>Shows how many containers have been opened.</summary>
 public sealed class CounterLoader : Behaviour
 {
-    public const string ProfileKey = CounterIncrementer.ProfileKey;
+    public const string ProfileKey = ProfileKeys.ContainersOpened;
 
     public Label? counterText;
 

@@ -14,8 +14,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class PrizesScene
 {
-    public const string Name = "prizes";
-
     /// <summary>The crate's openings, each showing its own prize panel, with their weights.</summary>
     static readonly (string State, float Weight)[] Openings =
     [
@@ -27,7 +25,7 @@ public static class PrizesScene
     ];
 
     /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
-    static readonly string[] CoinKeys = ["Gold", "silv", "exp"];
+    static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
 
     static readonly string[] BoosterNames = ["опыта", "VIP", "кликов", "серебра", "вафель"];
     static readonly string[] LevelNames = ["I", "II", "III"];
@@ -42,12 +40,12 @@ public static class PrizesScene
         var canvas = ScreenParts.Screen(world, "PrizesCanvas");
         PlaceScreenCatcher(canvas);
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Призы", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Призы");
 
         // The count goes up before it is shown, so the container being opened is counted.
-        world.CreateObject("ContainerCounter").AddComponent<CounterIncrementer>();
+        world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
         var counted = ScreenParts.Text(canvas, "ContainersOpened", "", new Vector2(0f, 245f), new Vector2(600f, 40f), fontSize: 24);
-        counted.SceneObject.AddComponent<CounterLoader>().counterText = counted;
+        counted.SceneObject.Add(new CounterLoader { counterText = counted });
 
         var sealedHint = ScreenParts.Text(canvas, "Sealed", "Контейнер открывается…", PrizePosition, new Vector2(600f, 40f)).SceneObject;
         var panels = new Dictionary<string, SceneObject>
@@ -55,28 +53,29 @@ public static class PrizesScene
             ["Coins"] = CoinPrize(world, canvas),
             ["Booster"] = BoosterPrize(world, canvas),
             ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка! Уже есть — 3000 золота.", new Vector2(256f, 128f),
-                picture => picture.AddComponent<SpriteAtlasPicker>().spriteAtlas = PictureAtlases.Tanks(world),
-                picture => picture.AddComponent<SpriteIDAdder>()),
+                picture => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
+                picture => picture.Add(new SpriteIDAdder())),
             ["Avatar"] = PicturePrize(canvas, "AvatarPrize", "Аватар в коллекцию!", new Vector2(128f, 128f),
-                picture => picture.AddComponent<SpriteIDAdder1>().spriteAtlas = PictureAtlases.Avatars(world)),
+                picture => picture.Add(new SpriteIDAdder1 { spriteAtlas = PictureAtlases.Avatars(world) })),
             ["Background"] = PicturePrize(canvas, "BackgroundPrize", "Фон в коллекцию!", new Vector2(256f, 144f),
-                picture => picture.AddComponent<SpriteIDAdder2>().spriteAtlas = PictureAtlases.Backgrounds(world)),
+                picture => picture.Add(new SpriteIDAdder2 { spriteAtlas = PictureAtlases.Backgrounds(world) })),
         };
 
         var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
             new Vector2(0f, 110f), new Vector2(192f, 160f)).SceneObject;
-        var animator = crate.AddComponent<Animator>();
-        animator.Controller = CrateOpenings();
-        var opening = crate.AddComponent<RandomAnimation>();
-        opening.animator = animator;
-        opening.animationNames = [.. Openings.Select(o => o.State)];
-        opening.probabilities = [.. Openings.Select(o => o.Weight)];
-        opening.animationObjectMappings = [.. Openings.Select(o => new AnimationObjects
+        var animator = crate.Add(new Animator { Controller = CrateOpenings() });
+        crate.Add(new RandomAnimation
         {
-            animationName = o.State,
-            objectsToEnable = [panels[o.State]],
-            objectsToDisable = [sealedHint],
-        })];
+            animator = animator,
+            animationNames = [.. Openings.Select(o => o.State)],
+            probabilities = [.. Openings.Select(o => o.Weight)],
+            animationObjectMappings = [.. Openings.Select(o => new AnimationObjects
+            {
+                animationName = o.State,
+                objectsToEnable = [panels[o.State]],
+                objectsToDisable = [sealedHint],
+            })],
+        });
 
         PlaceCollections(canvas);
         SceneAudio.ClickAllButtons(world);
@@ -87,7 +86,7 @@ public static class PrizesScene
     {
         var catcher = ScreenParts.Panel(canvas, "ScreenCatcher", Vector2.Zero, Vector2.Zero, Color.Clear);
         ScreenParts.Stretch(catcher.RectTransform);
-        var handler = catcher.SceneObject.AddComponent<ButtonClickHandler>();
+        var handler = catcher.SceneObject.Add(new ButtonClickHandler());
         catcher.SceneObject.AddComponent<Button>().OnClick.AddListener(handler.OnScreenClick);
     }
 
@@ -110,8 +109,8 @@ public static class PrizesScene
         var prizes = PictureAtlases.Prizes(world);
         var coins = new SpriteAtlas("Coins", CoinKeys.Select(key => prizes.GetSprite(key)!));
         var panel = PrizePanel(canvas, "CoinPrize", new Vector2(110f, 110f), out var picture, out var amount);
-        picture.AddComponent<SpriteAtlasPicker>().spriteAtlas = coins;
-        amount.SceneObject.AddComponent<RandomTextValue>().textComponent = amount;
+        picture.Add(new SpriteAtlasPicker { spriteAtlas = coins });
+        amount.SceneObject.Add(new RandomTextValue { textComponent = amount });
         Claim(panel, amount, CoinKeys.Select(key => new ConditionBlock { requiredSprite = prizes.GetSprite(key), profileKey = key }));
         return panel;
     }
@@ -138,12 +137,14 @@ public static class PrizesScene
                 blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = key });
             }
         }
-        var draw = panel.AddComponent<RandomSpriteAndText>();
-        draw.spriteRenderer = picture.GetComponent<SpriteRenderer>();
-        draw.uiText = caption;
-        draw.sprites = [.. sprites];
-        draw.texts = [.. texts];
-        draw.probabilities = [.. weights];
+        panel.Add(new RandomSpriteAndText
+        {
+            spriteRenderer = picture.GetComponent<SpriteRenderer>(),
+            uiText = caption,
+            sprites = [.. sprites],
+            texts = [.. texts],
+            probabilities = [.. weights],
+        });
         Claim(panel, caption, blocks);
         return panel;
     }
@@ -166,7 +167,7 @@ public static class PrizesScene
         var panel = ScreenParts.Panel(canvas, name, PrizePosition, PanelSize, ScreenParts.Bar).SceneObject;
         picture = ScreenParts.Picture(panel.Transform, name + "Picture", null, new Vector2(-300f + 20f + pictureSize.X / 2f, 0f), pictureSize).SceneObject;
         picture.AddComponent<SpriteRenderer>();
-        picture.AddComponent<ImageFollowsSpriteRenderer>();
+        picture.Add(new ImageFollowsSpriteRenderer());
         float textX = 20f + pictureSize.X / 2f;
         caption = ScreenParts.Text(panel.Transform, name + "Caption", "", new Vector2(textX, 35f), new Vector2(PanelSize.X - pictureSize.X - 60f, 50f), fontSize: 24);
         panel.SetActive(false);
@@ -178,9 +179,7 @@ public static class PrizesScene
     {
         float x = caption.RectTransform.AnchoredPosition.X;
         var button = ScreenParts.Button(panel.Transform, panel.Name + "Claim", "Забрать", new Vector2(x, -40f), new Vector2(220f, 56f));
-        var claim = panel.AddComponent<TextureButtonHandler>();
-        claim.targetButtons = [button, null, null];
-        claim.conditionBlocks = [.. blocks];
+        panel.Add(new TextureButtonHandler { targetButtons = [button, null, null], conditionBlocks = [.. blocks] });
     }
 
     /// <summary>The three collections' counts, and the screens that show them once they hold a picture.</summary>
@@ -188,9 +187,9 @@ public static class PrizesScene
     {
         (string Key, string Caption, string Scene, string Button)[] collections =
         [
-            (SpriteIDAdder.CollectionKey, "Танков: ", "collection", "Коллекция"),
-            (SpriteIDAdder1.CollectionKey, "Аватаров: ", "profile", "Профиль"),
-            (SpriteIDAdder2.CollectionKey, "Фонов: ", "profile", "Фоны"),
+            (ProfileKeys.TankPictures, "Танков: ", SceneNames.Collection, "Коллекция"),
+            (ProfileKeys.Avatars, "Аватаров: ", SceneNames.Profile, "Профиль"),
+            (ProfileKeys.Backgrounds, "Фонов: ", SceneNames.Profile, "Фоны"),
         ];
         var world = canvas.SceneObject.World;
         for (int i = 0; i < collections.Length; i++)
@@ -198,16 +197,11 @@ public static class PrizesScene
             var (key, caption, scene, buttonCaption) = collections[i];
             float x = -300f + i * 300f;
             var label = ScreenParts.Text(canvas, "Count_" + key, "", new Vector2(x, -265f), new Vector2(260f, 34f), fontSize: 22);
-            var counter = label.SceneObject.AddComponent<CollectionCountText>();
-            counter.countText = label;
-            counter.profileKey = key;
-            counter.caption = caption;
+            label.SceneObject.Add(new CollectionCountText { countText = label, profileKey = key, caption = caption });
             // A screen this build does not have yet leads to the fallback, which leads back.
             var button = ScreenParts.SceneButton(canvas, "Open_" + key, buttonCaption, world.CanLoad(scene) ? scene : SceneNames.Fallback,
                 new Vector2(x, -315f), new Vector2(200f, 48f));
-            var activator = button.SceneObject.AddComponent<ButtonActivator>();
-            activator.myButton = button;
-            activator.ProfileKey = key;
+            button.SceneObject.Add(new ButtonActivator { myButton = button, ProfileKey = key });
         }
     }
 }

@@ -11,8 +11,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class RouletteScene
 {
-    public const string Name = "roulette";
-
     static readonly Vector2 BlockSize = new(150f, 110f);
     // The result panel waits far below the screen while a spin runs.
     static readonly Vector2 ResultShown = new(130f, -250f);
@@ -23,16 +21,16 @@ public static class RouletteScene
 
     static readonly Prize[] Prizes =
     [
-        new("Gold", "+500 золота", 30f),
-        new("kub", "+50 кубов", 20f),
-        new("silv", "+1000 серебра", 20f),
-        new("waf", "+2 вафли", 15f),
-        new("exp", "+500 опыта", 20f),
+        new(ProfileKeys.Gold, "+500 золота", 30f),
+        new(ProfileKeys.Cubes, "+50 кубов", 20f),
+        new(ProfileKeys.Silver, "+1000 серебра", 20f),
+        new(ProfileKeys.Waffles, "+2 вафли", 15f),
+        new(ProfileKeys.Experience, "+500 опыта", 20f),
         new("BoostExp_1", "1 × ускоритель опыта I", 15f),
         new("BoostClicks_1", "1 × ускоритель кликов I", 15f),
-        new("vip", "+1 день VIP", 5f, Jackpot: true),
+        new(ProfileKeys.VipDays, "+1 день VIP", 5f, Jackpot: true),
         new("BoostSilver_2", "1 × ускоритель серебра II", 10f),
-        new("Gold", "+5000 золота", 5f, Jackpot: true),
+        new(ProfileKeys.Gold, "+5000 золота", 5f, Jackpot: true),
         new("BoostWaffle_3", "1 × ускоритель вафель III", 3f, Jackpot: true),
     ];
 
@@ -42,7 +40,7 @@ public static class RouletteScene
         SceneAudio.Install(world);
         var canvas = ScreenParts.Screen(world, "RouletteCanvas");
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Рулетка", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Рулетка");
         ScreenParts.Text(canvas, "Hint", "Нажмите «Крутить»; нажатие в любом месте останавливает рулетку.",
             new Vector2(0f, 250f), new Vector2(900f, 36f), fontSize: 20);
 
@@ -76,36 +74,36 @@ public static class RouletteScene
         var highlight = ScreenParts.Picture(board, "Highlight", highlightFrame, new Vector2(0f, -1000f), BlockSize).SceneObject;
 
         var result = ResultPanel(canvas, out var picture, out var caption, out var claim);
-        foreach (var (key, sprite) in pictures)
-            claim.conditionBlocks = [.. claim.conditionBlocks, new ConditionBlock { requiredSprite = sprite, profileKey = key }];
+        claim.conditionBlocks = [.. pictures.Select(p => new ConditionBlock { requiredSprite = p.Value, profileKey = p.Key })];
 
         var spin = ScreenParts.Button(canvas, "Spin", "Крутить", new Vector2(-380f, -215f), new Vector2(200f, 70f), fontSize: 30);
         var reset = ScreenParts.Button(canvas, "ResetBoard", "Сбросить", new Vector2(-380f, -300f), new Vector2(200f, 56f));
 
         var marker = decor.GetSprite(DecorPictures.UsedMarker);
-        var roulette = world.CreateObject("Roulette").AddComponent<ObjectManager>();
-        roulette.objectDataList = blocks;
-        roulette.uc = 2;
-        roulette.repetitions = 14;
-        roulette.initialDelay = 0.05f;
-        roulette.delayIncrement = 0.02f;
-        roulette.startPositionObject2 = ResultHidden;
-        roulette.endPositionObject2 = ResultShown;
-        roulette.targetObject1 = highlight;
-        roulette.targetObject2 = result;
-        roulette.targetObject3 = picture;
-        roulette.uiText = caption;
-        roulette.actionButton = spin;
-        roulette.resetButton = reset;
-        roulette.spawnParent = markers;
-        roulette.templateForUI = new ObjectTemplate("UsedMarker", root =>
+        var roulette = world.CreateObject("Roulette").Add(new ObjectManager
         {
-            root.Tag = GameTags.Template;
-            root.RectTransform!.SizeDelta = BlockSize;
-            var image = root.AddComponent<Image>();
-            image.Sprite = marker;
-            image.RaycastTarget = false;
-        }, isInterface: true);
+            objectDataList = blocks,
+            // Won twice, a block is used up: the same count that keeps it out of the pool.
+            uc = 2,
+            repetitions = 14,
+            initialDelay = 0.05f,
+            delayIncrement = 0.02f,
+            startPositionObject2 = ResultHidden,
+            endPositionObject2 = ResultShown,
+            targetObject1 = highlight,
+            targetObject2 = result,
+            targetObject3 = picture,
+            uiText = caption,
+            actionButton = spin,
+            resetButton = reset,
+            spawnParent = markers,
+            templateForUI = new ObjectTemplate("UsedMarker", root =>
+            {
+                root.Tag = GameTags.Template;
+                root.RectTransform!.SizeDelta = BlockSize;
+                root.Add(new Image { Sprite = marker, RaycastTarget = false });
+            }, isInterface: true),
+        });
         // Only a counted result can be claimed, once; a spin takes the offer back.
         roulette.onSpinStarted.AddListener(claim.Withdraw);
         roulette.onBlockWon.AddListener(claim.Offer);
@@ -138,8 +136,7 @@ public static class RouletteScene
         picture.AddComponent<SpriteRenderer>();
         caption = ScreenParts.Text(panel.Transform, "ResultCaption", "", new Vector2(40f, 35f), new Vector2(440f, 50f), fontSize: 26);
         var claimButton = ScreenParts.Button(panel.Transform, "Claim", "Забрать", new Vector2(40f, -35f), new Vector2(220f, 56f));
-        claim = panel.AddComponent<TextureButtonHandler>();
-        claim.targetButtons = [claimButton, null, null];
+        claim = panel.Add(new TextureButtonHandler { targetButtons = [claimButton, null, null] });
         return panel;
     }
 }

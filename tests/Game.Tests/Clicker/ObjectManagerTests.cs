@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using TankArena.Engine.Input;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Clicker;
-using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Clicker;

@@ -1,3 +1,4 @@
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Rendering;

@@ -20,7 +20,7 @@ public sealed class RouletteSceneTests : MenuSessionTest
     public void A_player_spins_the_roulette_and_claims_the_won_prize_once()
     {
         Click("RouletteButton");
-        Assert.Equal(RouletteScene.Name, host.World.SceneName);
+        Assert.Equal(SceneNames.Roulette, host.World.SceneName);
 
         for (int spin = 0; spin < 3; spin++)
         {
