@@ -197,7 +197,8 @@ public static class MenuScene
             (SceneNames.Roulette, "RouletteButton", "Рулетка"),
             (SceneNames.Prizes, "PrizesButton", "Призы"),
         ];
-        float y = 170f;
+        // From just under the wallet bar, so the column stays clear of the showcase's buttons.
+        float y = 250f;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.

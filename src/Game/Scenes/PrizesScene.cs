@@ -52,7 +52,7 @@ public static class PrizesScene
         {
             ["Coins"] = CoinPrize(world, canvas),
             ["Booster"] = BoosterPrize(world, canvas),
-            ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка! Уже есть — 3000 золота.", new Vector2(256f, 128f),
+            ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка в коллекцию! Повтор — 3000 золота.", new Vector2(256f, 128f),
                 picture => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
                 picture => picture.Add(new SpriteIDAdder())),
             ["Avatar"] = PicturePrize(canvas, "AvatarPrize", "Аватар в коллекцию!", new Vector2(128f, 128f),
