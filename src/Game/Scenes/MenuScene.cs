@@ -47,6 +47,7 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        MenuOnline.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
@@ -197,14 +198,14 @@ public static class MenuScene
             (SceneNames.Roulette, "RouletteButton", "Рулетка"),
             (SceneNames.Prizes, "PrizesButton", "Призы"),
         ];
-        // From just under the wallet bar, so the column stays clear of the showcase's buttons.
-        float y = 250f;
+        // Between the online row above and the showcase's buttons below.
+        float y = 185f;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
-            y -= 70f;
+            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 54f));
+            y -= 60f;
         }
     }
 }
