@@ -179,6 +179,20 @@ public sealed class ObjectManagerTests : IDisposable
     }
 
     [Fact]
+    public void With_more_than_eleven_used_up_in_a_longer_list_a_normal_spin_runs()
+    {
+        var blocks = Board(13);
+        foreach (var block in blocks) screen.Store.SetInt(block.key, 1);
+        var roulette = Open(blocks, uc: 1);
+
+        ScreenFixture.Click(action);
+
+        Assert.True(roulette.IsMoving);
+        Assert.False(reset.SceneObject.ActiveSelf);
+        Assert.True(screen.Host.Log.Contains(LogLevel.Warning, "-2"));
+    }
+
+    [Fact]
     public void The_reset_clears_every_count_and_marker_and_refills_the_pool()
     {
         var blocks = Board();
