@@ -59,6 +59,12 @@ public static class ProfileKeys
     public const string LastMovedPositionY = "LastMovedPositionY";
     public const string LastMovedPositionZ = "LastMovedPositionZ";
 
+    // ---- Roulette and prize containers ----
+    /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>
+    public const string RouletteBlockPrefix = "Block_";
+    /// <summary>Containers opened so far.</summary>
+    public const string ContainersOpened = "CounterValue";
+
     // ---- Picture collections: ids joined by "," ----
     public const string TankPictures = "SpriteIDs";
     public const string Avatars = "ButtonSprite1";

@@ -23,4 +23,19 @@ public static class SpriteCollection
     /// <summary>A picture's id: its name without the "(Clone)" an atlas puts at the end of its copies.</summary>
     public static string CleanSpriteName(string name) =>
         name.EndsWith(Sprite.CloneSuffix, StringComparison.Ordinal) ? name[..^Sprite.CloneSuffix.Length] : name;
+
+    /// <summary>
+    /// Adds an id unless it is there already, and says which. The stored list is read again first,
+    /// so another collector of the same key earlier in the scene is not written over.
+    /// </summary>
+    public static bool Add(ProfileStore store, string key, ref List<string> ids, string id)
+    {
+        ids = Load(store, key);
+        if (ids.Contains(id)) return false;
+        ids.Add(id);
+        Save(store, key, ids);
+        return true;
+    }
+
+    public static string Outcome(bool added) => added ? " added to the list." : " already exists in the list.";
 }

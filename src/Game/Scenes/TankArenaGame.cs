@@ -24,6 +24,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(SceneNames.Roulette, RouletteScene.Build);
+        catalog.Add(SceneNames.Prizes, PrizesScene.Build);
         catalog.Add(SceneNames.Account, AccountScene.Build);
         catalog.Add(SceneNames.Promo, PromoScene.Build);
         return catalog;
