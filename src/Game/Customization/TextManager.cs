@@ -11,11 +11,12 @@ public sealed class TextManager : Behaviour
 {
     public const string SavedTextKey = ProfileKeys.PlayerName;
     public const string DefaultName = "Player";
+    public const int MaxNameLength = 20;
 
     public InputField? inputField;
     public Button? activateButton;
     public Label? displayText;
-    public int maxCharacters = 20;
+    public int maxCharacters = MaxNameLength;
 
     protected override void Start()
     {

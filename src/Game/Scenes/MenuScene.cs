@@ -48,6 +48,7 @@ public static class MenuScene
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
         MenuOnline.Place(world, canvas);
+        MenuProfile.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
     }
 

@@ -153,6 +153,35 @@ static class ScreenParts
         return (list, content.Transform);
     }
 
+    /// <summary>
+    /// Makes a panel its own little canvas that takes no pointer input for half a second after any
+    /// press on the screen, so its buttons cannot be pressed twice by one double click.
+    /// </summary>
+    public static void GuardAgainstDoubleClicks(SceneObject panel, Button? target = null)
+    {
+        panel.AddComponent<Canvas>();
+        panel.AddComponent<CanvasRaycaster>();
+        panel.Add(new ButtonDisable { targetButton = target });
+    }
+
+    /// <summary>
+    /// A grid of cells on a scrolling list's content, which grows downwards with its entries, in
+    /// <paramref name="columns"/> columns.
+    /// </summary>
+    public static GridLayout GrowingGrid(Transform content, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var grid = content.SceneObject.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.ChildAlignment = Alignment.UpperCenter;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        content.SceneObject.Add(new UpdateContentSizeFitter { contentRect = (RectTransform)content });
+        return grid;
+    }
+
     /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>
     public static Scrollbar Scrollbar(Transform parent, string name, Vector2 position, Vector2 size, Color handleColor, Vector2? anchor = null)
     {
