@@ -32,7 +32,7 @@ public static class CollectionScene
 
         var sellPanel = ScreenParts.Panel(canvas, "SellPanel", new Vector2(-360f, 0f), new Vector2(340f, 100f), Color.Clear);
         var sell = ScreenParts.Button(sellPanel.Transform, "SellButton", "Продать за 3000", Vector2.Zero, new Vector2(300f, 70f), fontSize: 28);
-        ScreenParts.GuardAgainstDoubleClicks(sellPanel.SceneObject, sell);
+        ScreenParts.GuardAgainstDoubleClicks(sellPanel.SceneObject);
 
         world.CreateObject("TankList").Add(new ScrollListPopulator
         {

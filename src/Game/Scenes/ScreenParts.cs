@@ -155,13 +155,14 @@ static class ScreenParts
 
     /// <summary>
     /// Makes a panel its own little canvas that takes no pointer input for half a second after any
-    /// press on the screen, so its buttons cannot be pressed twice by one double click.
+    /// press on the screen, so its buttons cannot be pressed twice by one double click. Which of
+    /// its buttons are interactable stays with the behaviours that own them.
     /// </summary>
-    public static void GuardAgainstDoubleClicks(SceneObject panel, Button? target = null)
+    public static void GuardAgainstDoubleClicks(SceneObject panel)
     {
         panel.AddComponent<Canvas>();
         panel.AddComponent<CanvasRaycaster>();
-        panel.Add(new ButtonDisable { targetButton = target });
+        panel.Add(new ButtonDisable());
     }
 
     /// <summary>
