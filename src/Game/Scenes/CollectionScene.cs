@@ -20,17 +20,17 @@ public static class CollectionScene
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Коллекция танков");
 
-        ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(-420f, 200f), new Vector2(40f, 40f));
-        var gold = ScreenParts.Text(canvas, "GoldText", "", new Vector2(-310f, 200f), new Vector2(160f, 40f), fontSize: 28, alignment: Alignment.MiddleLeft);
+        ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(-400f, 200f), new Vector2(40f, 40f));
+        var gold = ScreenParts.Text(canvas, "GoldText", "", new Vector2(-290f, 200f), new Vector2(160f, 40f), fontSize: 28, alignment: Alignment.MiddleLeft);
         world.CreateObject("GoldWallet").Add(new GoldManager { goldText = gold });
-        ScreenParts.Text(canvas, "SellHint", "Выберите танк и продайте повтор за 3000 золота.", new Vector2(-360f, 120f), new Vector2(440f, 80f), fontSize: 22);
+        ScreenParts.Text(canvas, "SellHint", "Выберите танк и продайте повтор за 3000 золота.", new Vector2(-330f, 120f), new Vector2(400f, 80f), fontSize: 22);
 
         var (_, content) = ScreenParts.ScrollingList(canvas, "Tanks", new Vector2(160f, -30f), new Vector2(320f, 520f), contentHeight: 520f);
         var grid = ScreenParts.GrowingGrid(content, Cell, new Vector2(0f, 12f), columns: 1);
         // The list counts rows by its entries, so the pictures stand in one column.
         grid.Constraint = GridConstraint.FixedRowCount;
 
-        var sellPanel = ScreenParts.Panel(canvas, "SellPanel", new Vector2(-360f, 0f), new Vector2(340f, 100f), Color.Clear);
+        var sellPanel = ScreenParts.Panel(canvas, "SellPanel", new Vector2(-330f, 0f), new Vector2(340f, 100f), Color.Clear);
         var sell = ScreenParts.Button(sellPanel.Transform, "SellButton", "Продать за 3000", Vector2.Zero, new Vector2(300f, 70f), fontSize: 28);
         ScreenParts.GuardAgainstDoubleClicks(sellPanel.SceneObject);
 
@@ -42,7 +42,7 @@ public static class CollectionScene
             deleteButton = sell,
         });
 
-        ScreenParts.SceneButton(canvas, "ProfileButton", "Профиль", SceneNames.Profile, new Vector2(-360f, -240f), new Vector2(240f, 56f));
+        ScreenParts.SceneButton(canvas, "ProfileButton", "Профиль", SceneNames.Profile, new Vector2(-330f, -240f), new Vector2(240f, 56f));
         SceneAudio.ClickAllButtons(world);
     }
 
