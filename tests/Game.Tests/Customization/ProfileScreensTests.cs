@@ -66,7 +66,6 @@ public sealed class ProfileScreensTests : MenuSessionTest
         Assert.Equal("1000", TextOf("GoldText"));
 
         ClickEntry("TanksContent", 2);
-        host.RunSeconds(0.5f); // the sell button waits out the pick's double-click guard
         Click("SellButton");
 
         Assert.Equal(SceneNames.Collection, host.World.SceneName);
