@@ -11,11 +11,7 @@ sealed class DesktopServices : IHostServices
 
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            Log.Warning($"Not opening '{url}': only http and https links are opened.");
-            return;
-        }
+        if (WebLink.Checked(url) is not { } uri) return;
         try
         {
             // The link is one argument to the opener, never a shell command line.

@@ -235,15 +235,21 @@ public sealed class InterfaceBehaviourTests : IDisposable
         Assert.Equal("tank", tag.Text);
     }
 
-    [Fact]
-    public void The_channel_button_asks_the_host_to_open_its_link()
+    [Theory]
+    [InlineData("https://example.org/channel", true)]
+    [InlineData("http://example.org/channel", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("example.org/channel", false)]
+    public void The_channel_button_asks_the_host_to_open_its_link_if_it_is_a_web_link(string link, bool opened)
     {
         var channel = ScreenParts.Button(canvas, "Channel", "Наш канал", Vector2.Zero, new Vector2(200f, 60f));
-        channel.SceneObject.Add(new OpenURLButton { urlToOpen = "https://example.org/channel" });
+        channel.SceneObject.Add(new OpenURLButton { urlToOpen = link });
         session.StepFrames();
 
         session.Click("Channel");
 
-        Assert.Equal(["https://example.org/channel"], ((HeadlessHostServices)session.World.Host).OpenedUrls);
+        Assert.Equal(opened ? [link] : [], ((HeadlessHostServices)session.World.Host).OpenedUrls);
+        Assert.Equal(!opened, session.Log.Contains(LogLevel.Warning, "only http and https links are opened"));
     }
 }
