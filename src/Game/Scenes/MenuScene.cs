@@ -215,6 +215,7 @@ public static class MenuScene
             (StatsScene.Name, "StatsButton", "Статистика"),
             ("garage", "GarageButton", "Гараж"),
             ("settings", "SettingsButton", "Настройки"),
+            (SceneNames.Gallery, "GalleryButton", "Тир"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)

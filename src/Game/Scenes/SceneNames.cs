@@ -13,4 +13,5 @@ public static class SceneNames
     public const string Garage = "garage";
     public const string EliteGarage = "garage_elite";
     public const string Settings = "settings";
+    public const string Gallery = "gallery";
 }

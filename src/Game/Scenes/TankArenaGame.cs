@@ -30,6 +30,7 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(SceneNames.Gallery, GalleryScene.Build);
         return catalog;
     }
 
