@@ -45,6 +45,7 @@ public static class MiniGameScene
         controller.bulletTemplate = MiniGamePieces.Shell();
         controller.enemyTemplate = MiniGamePieces.Target();
         controller.fireEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath);
+        controller.enemyTurretTag = TankParts.Turret;
         controller.gameOverScene = SceneNames.Menu;
         controller.scoreKey = ScoreKey;
         SceneAudio.ClickAllButtons(world);
@@ -81,6 +82,7 @@ public static class MiniGameScene
         var effectPoint = world.CreateObject("EffectPoint", gun);
         effectPoint.Transform.LocalPosition = muzzle;
 
+        LineOfFire(world, firePoint.Transform);
         controller.playerTurret = pivot.Transform;
         controller.playerFirePoint = firePoint.Transform;
         controller.playerEffectPoint = effectPoint.Transform;
@@ -135,7 +137,7 @@ public static class MiniGameScene
         controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(520f, -240f), new Vector2(160f, 160f), fontSize: 28);
         controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(340f, -280f), new Vector2(150f, 80f));
         controller.turretJoystick = Joystick(canvas);
-        controller.aimOverlay = Crosshair(canvas);
+        controller.aimOverlay = AimOverlay(canvas, controller);
     }
 
     static Joystick Joystick(Transform canvas)
@@ -148,16 +150,37 @@ public static class MiniGameScene
         return joystick;
     }
 
-    /// <summary>A cross in the middle of the screen, shown only while aiming.</summary>
-    static SceneObject Crosshair(Transform canvas)
+    /// <summary>
+    /// Shown only while aiming: a cross that sits where the shot will cross the lanes, and a
+    /// caption saying the zoom is on.
+    /// </summary>
+    static SceneObject AimOverlay(Transform canvas, TankGameController controller)
     {
-        var overlay = ScreenParts.Panel(canvas, "AimOverlay", Vector2.Zero, new Vector2(120f, 120f), Color.Clear);
+        var overlay = ScreenParts.Panel(canvas, "AimOverlay", Vector2.Zero, Vector2.Zero, Color.Clear);
+        ScreenParts.Stretch(overlay.RectTransform);
         overlay.RaycastTarget = false;
+        var cross = ScreenParts.Panel(overlay.Transform, "Crosshair", Vector2.Zero, new Vector2(120f, 120f), Color.Clear);
+        cross.RaycastTarget = false;
         var red = new Color(0.9f, 0.15f, 0.1f, 0.9f);
-        ScreenParts.Panel(overlay.Transform, "CrosshairH", Vector2.Zero, new Vector2(120f, 3f), red).RaycastTarget = false;
-        ScreenParts.Panel(overlay.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
+        ScreenParts.Panel(cross.Transform, "CrosshairH", Vector2.Zero, new Vector2(120f, 3f), red).RaycastTarget = false;
+        ScreenParts.Panel(cross.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
+        ScreenParts.Text(overlay.Transform, "AimCaption", "Прицел включён: выстрел уйдёт в центр креста",
+            new Vector2(0f, 260f), new Vector2(700f, 40f), fontSize: 22).Color = red;
+        var marker = overlay.SceneObject.AddComponent<AimMarker>();
+        marker.aimCamera = controller.playerCamera;
+        marker.firePoint = controller.playerFirePoint;
+        marker.crosshair = cross.RectTransform;
+        marker.laneZ = LaneZ;
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
+    }
+
+    /// <summary>A faint beam from the muzzle along the way the shot will leave.</summary>
+    static void LineOfFire(World world, Transform firePoint)
+    {
+        const float length = 45f;
+        MeshParts.Add(world.CreateObject("LineOfFire", firePoint), "Beam", MeshBuilder.Box(new Vector3(0.04f, 0.04f, length)),
+            new Material("MiniGameLineOfFire", new Color(1f, 0.3f, 0.2f, 0.35f)), new Vector3(0f, 0f, -length / 2f));
     }
 
     static Transform FindPart(SceneObject tank, string marker) =>
