@@ -1,7 +1,6 @@
 using TankArena.Engine.Physics;
 using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 

@@ -1,6 +1,5 @@
 using TankArena.Engine.Physics;
 using TankArena.Game.Profile;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.MiniGame;
 
@@ -10,7 +9,7 @@ namespace TankArena.Game.MiniGame;
 /// </summary>
 public sealed class Enemy : Behaviour
 {
-    public const string CubesKey = "kub";
+    public const string CubesKey = ProfileKeys.Cubes;
     const float SpawnSpread = 30f;
 
     public List<Transform?> spawnPoints = [];

@@ -3,7 +3,6 @@ using System.Globalization;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.MiniGame;
 

@@ -64,7 +64,7 @@ public sealed class ParticleEffectTests : IDisposable
     [InlineData(1.6f, false)]
     public void The_launcher_plays_only_for_a_first_press_within_one_and_a_half_seconds(float pressAt, bool launches)
     {
-        var input = new Engine.Input.ScriptedInput(screen.World);
+        var input = screen.Session.Input;
         var effect = screen.World.CreateObject("Sparkle").AddComponent<ParticleSystem>();
         effect.PlayOnAwake = false;
         effect.StartDelay = 3f;
@@ -87,7 +87,7 @@ public sealed class ParticleEffectTests : IDisposable
     [Fact]
     public void The_launcher_without_its_particles_logs_an_error()
     {
-        var input = new Engine.Input.ScriptedInput(screen.World);
+        var input = screen.Session.Input;
         screen.Place<ParticleLauncher>();
         screen.Step();
 

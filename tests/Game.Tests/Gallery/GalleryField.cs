@@ -1,10 +1,9 @@
 using System.Numerics;
 using TankArena.Engine.Hosting;
-using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Battle;
 using TankArena.Game.Navigation;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Gallery;
 
@@ -19,20 +18,21 @@ sealed class GalleryField : IDisposable
 
     public GalleryField(int seed = 12345)
     {
-        Host = new HeadlessHost(TankArenaGame.Catalog(), TankArenaGame.Install, seed);
-        Input = new ScriptedInput(Host.World);
-        Host.LoadScene(SceneNames.Gallery);
-        Host.Step();
+        Session = new GameSession(seed: seed);
+        _ = Session.Input;
+        Session.Load(SceneNames.Gallery);
+        Session.StepFrames();
     }
 
-    public HeadlessHost Host { get; }
-    public ScriptedInput Input { get; }
-    public World World => Host.World;
+    public GameSession Session { get; }
+    public HeadlessHost Host => Session.Host;
+    public ScriptedInput Input => Session.Input;
+    public World World => Session.World;
     public PlayerShooting Gun => World.FindFirst<PlayerShooting>()!;
     public EnemySpawner Spawner => World.FindFirst<EnemySpawner>()!;
     public List<SceneObject> Targets => World.FindAllWithTag(GameTags.Enemy);
     public int BulletCount => World.FindAll<Bullet>().Count;
-    public int Cubes => Host.Store.GetInt("kub");
+    public int Cubes => Session.Store.GetInt(ProfileKeys.Cubes);
 
     /// <summary>A target that holds still where it is put.</summary>
     public SceneObject StillTarget(Vector3 position)
@@ -52,5 +52,5 @@ sealed class GalleryField : IDisposable
     /// <summary>Frames until at least one physics step has run.</summary>
     public void StepPhysics() => Host.Step(2);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Session.Dispose();
 }
