@@ -11,17 +11,16 @@ public static class ClickerEffects
     public static ObjectTemplate GoldShower() => BattleEffects.Burst("GoldShower", 40, 4f, 0.14f, 0.9f, Gold, 0.6f);
 
     /// <summary>A sparkle that waits, unplayed, for the player's first press.</summary>
-    public static ObjectTemplate WelcomeSparkle() => new("WelcomeSparkle", root =>
+    public static ObjectTemplate WelcomeSparkle() => new("WelcomeSparkle", root => root.Add(new ParticleSystem
     {
-        var particles = root.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = false;
-        particles.BurstCount = 60;
-        particles.StartSpeed = 5f;
-        particles.StartSize = 0.1f;
-        particles.StartLifetime = 1.2f;
-        particles.Duration = 1.2f;
-        particles.StartColor = new Color(0.6f, 0.9f, 1f);
-    });
+        PlayOnAwake = false,
+        BurstCount = 60,
+        StartSpeed = 5f,
+        StartSize = 0.1f,
+        StartLifetime = 1.2f,
+        Duration = 1.2f,
+        StartColor = new Color(0.6f, 0.9f, 1f),
+    }));
 
     /// <summary>Fireworks in three colours; the fireworks button picks one at random.</summary>
     public static List<ObjectTemplate> Fireworks() =>

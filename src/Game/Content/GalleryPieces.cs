@@ -30,19 +30,17 @@ public static class GalleryPieces
         for (int i = 0; i < radii.Length; i++)
             MeshParts.Add(root, "Ring" + i, MeshParts.CylinderAlongZ(radii[i], 0.05f, 24), i % 2 == 0 ? Red : White,
                 new Vector3(0f, 0f, -0.05f * i));
-        var trigger = root.AddComponent<CircleCollider2D>();
-        trigger.Radius = TargetRadius;
-        trigger.IsTrigger = true;
-        root.AddComponent<FloatObject>().amplitude = TargetBob;
+        root.Add(new CircleCollider2D { Radius = TargetRadius, IsTrigger = true });
+        root.Add(new FloatObject { amplitude = TargetBob });
     });
 
     /// <summary>A small dynamic ball that gravity leaves alone: the gun sets its velocity.</summary>
     public static ObjectTemplate Bullet() => new("GalleryBullet", root =>
     {
         MeshParts.Add(root, "GalleryBullet_ball", MeshBuilder.Sphere(BulletRadius, 10, 6), Brass, Vector3.Zero);
-        root.AddComponent<Rigidbody2D>().GravityScale = 0f;
-        root.AddComponent<CircleCollider2D>().Radius = BulletRadius;
-        root.AddComponent<Bullet>();
+        root.Add(new Rigidbody2D { GravityScale = 0f });
+        root.Add(new CircleCollider2D { Radius = BulletRadius });
+        root.Add(new Bullet());
     });
 
     /// <summary>The gun's body: a block and a barrel along +x, kicking back on "PlayAnimation".</summary>
@@ -56,7 +54,7 @@ public static class GalleryPieces
             .AddState("Recoil", 0.15f, false, Tween.Position(new Vector3(-0.3f, 0f, 0f), Vector3.Zero))
             .AddTransition(null, "Recoil", trigger)
             .AddTransition("Recoil", "Idle");
-        gun.AddComponent<Animator>().Controller = recoil;
+        gun.Add(new Animator { Controller = recoil });
     }
 
     /// <summary>The flash at the muzzle on every shot.</summary>

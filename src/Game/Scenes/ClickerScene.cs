@@ -73,20 +73,20 @@ public static class ClickerScene
     {
         var shower = world.CreateObject("GoldShower");
         shower.Transform.Position = Behind(new Vector2(0f, -30f));
-        var seventh = shower.AddComponent<SpawnParticlesOnSeventhClick>();
-        seventh.particleSystemTemplate = ClickerEffects.GoldShower();
-        seventh.clickButton = clickButton;
+        shower.Add(new SpawnParticlesOnSeventhClick { particleSystemTemplate = ClickerEffects.GoldShower(), clickButton = clickButton });
 
         var sparkle = world.Instantiate(ClickerEffects.WelcomeSparkle(), Behind(new Vector2(0f, 95f)), Quaternion.Identity);
-        world.CreateObject("WelcomeSparkleLauncher").AddComponent<ParticleLauncher>().particles = sparkle.GetComponent<ParticleSystem>();
+        world.CreateObject("WelcomeSparkleLauncher").Add(new ParticleLauncher { particles = sparkle.GetComponent<ParticleSystem>() });
 
         var fireworksPoint = world.CreateObject("FireworksPoint");
         fireworksPoint.Transform.Position = Behind(new Vector2(0f, 150f));
         var fireworks = ScreenParts.Button(canvas, "FireworksButton", "Салют!", new Vector2(420f, -30f), new Vector2(180f, 70f), fontSize: 26);
-        var spawner = fireworks.SceneObject.AddComponent<RandomParticleSpawner>();
-        spawner.particleTemplates = ClickerEffects.Fireworks();
-        spawner.spawnButton = fireworks;
-        spawner.spawnPoint = fireworksPoint.Transform;
+        fireworks.SceneObject.Add(new RandomParticleSpawner
+        {
+            particleTemplates = ClickerEffects.Fireworks(),
+            spawnButton = fireworks,
+            spawnPoint = fireworksPoint.Transform,
+        });
     }
 
     /// <summary>The point in the camera's focal plane that shows behind a canvas point (canvas units from the centre).</summary>

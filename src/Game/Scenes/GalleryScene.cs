@@ -51,17 +51,13 @@ public static class GalleryScene
         wall.Tag = GameTags.GalleryMiss;
         wall.Transform.Position = new Vector3(MissX, 0f, 0f);
         MeshParts.Add(wall, "Band", MeshBuilder.Box(new Vector3(0.6f, 16f, 0.4f)), MissBand, new Vector3(0f, 0f, 1f));
-        var trigger = wall.AddComponent<BoxCollider2D>();
-        trigger.Size = new Vector2(0.6f, 16f);
-        trigger.IsTrigger = true;
+        wall.Add(new BoxCollider2D { Size = new Vector2(0.6f, 16f), IsTrigger = true });
     }
 
     static void PlaceTargets(World world)
     {
         var target = GalleryPieces.Target();
-        var spawner = world.CreateObject("EnemySpawner").AddComponent<EnemySpawner>();
-        spawner.enemyTemplate = target;
-        spawner.spawnDelay = 2f;
+        var spawner = world.CreateObject("EnemySpawner").Add(new EnemySpawner { enemyTemplate = target, spawnDelay = 2f });
         for (int i = 0; i < TargetColumns.Length; i++)
         {
             var point = world.CreateObject("SpawnPoint" + (i + 1));
@@ -80,29 +76,31 @@ public static class GalleryScene
         GalleryPieces.GunBody(body, recoil);
         var firePoint = world.CreateObject("FirePoint", gun.Transform);
         firePoint.Transform.LocalPosition = new Vector3(1.6f, 0f, 0f);
-        firePoint.AddComponent<SpawnParticlesOnSeventhClick>().particleSystemTemplate = GalleryPieces.MuzzleBurst();
+        firePoint.Add(new SpawnParticlesOnSeventhClick { particleSystemTemplate = GalleryPieces.MuzzleBurst() });
 
-        var shooting = gun.AddComponent<PlayerShooting>();
-        shooting.bulletTemplate = GalleryPieces.Bullet();
-        shooting.firePoint = firePoint.Transform;
-        shooting.bulletSpeed = 20f;
-        shooting.nextSceneName = SceneNames.Menu;
-        shooting.reloadTime = 1f;
-        shooting.animator = body.GetComponent<Animator>();
-        shooting.animationTriggerName = recoil;
-        shooting.soundClip = Sounds.Shot;
-        shooting.volume = 1f;
+        gun.Add(new PlayerShooting
+        {
+            bulletTemplate = GalleryPieces.Bullet(),
+            firePoint = firePoint.Transform,
+            bulletSpeed = 20f,
+            nextSceneName = SceneNames.Menu,
+            reloadTime = 1f,
+            animator = body.GetComponent<Animator>(),
+            animationTriggerName = recoil,
+            soundClip = Sounds.Shot,
+            volume = 1f,
+        });
     }
 
     static void PlaceHud(World world)
     {
         var canvas = ScreenParts.Screen(world, "GalleryCanvas", backdrop: false);
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Тир", new Vector2(0f, 320f), new Vector2(400f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Тир");
         ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(460f, 320f), new Vector2(40f, 40f));
         var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(560f, 320f), new Vector2(140f, 40f), fontSize: 28,
             alignment: Engine.UI.Alignment.MiddleLeft);
-        world.CreateObject("CubeWallet").AddComponent<KubManager>().goldText = cubes;
+        world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
         ScreenParts.Text(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), new Vector2(1000f, 40f), fontSize: 22);
         SceneAudio.Install(world);

@@ -160,11 +160,13 @@ public static class MiniGameScene
         ScreenParts.Panel(cross.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
         ScreenParts.Text(overlay.Transform, "AimCaption", "Прицел включён: выстрел уйдёт в центр креста",
             new Vector2(0f, 260f), new Vector2(700f, 40f), fontSize: 22).Color = red;
-        var marker = overlay.SceneObject.AddComponent<AimMarker>();
-        marker.aimCamera = controller.playerCamera;
-        marker.firePoint = controller.playerFirePoint;
-        marker.crosshair = cross.RectTransform;
-        marker.laneZ = LaneZ;
+        overlay.SceneObject.Add(new AimMarker
+        {
+            aimCamera = controller.playerCamera,
+            firePoint = controller.playerFirePoint,
+            crosshair = cross.RectTransform,
+            laneZ = LaneZ,
+        });
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
     }
