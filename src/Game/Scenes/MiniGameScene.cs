@@ -43,7 +43,7 @@ public static class MiniGameScene
             enemyTemplate = MiniGamePieces.Target(),
             fireEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath),
             enemyTurretTag = TankParts.Turret,
-            gameOverScene = SceneNames.Menu,
+            gameOverScene = SceneNames.MiniGameSummary,
             scoreKey = ScoreKey,
         };
         // The tank, the camera stops, the lanes and the HUD each fill in their part of the settings.

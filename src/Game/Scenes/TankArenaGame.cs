@@ -25,6 +25,7 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
         catalog.Add(SceneNames.Gallery, GalleryScene.Build);
+        catalog.Add(SceneNames.MiniGameSummary, MiniGameSummaryScene.Build);
         return catalog;
     }
 

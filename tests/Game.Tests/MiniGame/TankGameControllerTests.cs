@@ -90,7 +90,7 @@ public class TankGameControllerTests
 
         field.Host.RunUntil(() => field.World.SceneName != SceneNames.MiniGame, 10f);
 
-        Assert.Equal(SceneNames.Menu, field.World.SceneName);
+        Assert.Equal(SceneNames.MiniGameSummary, field.World.SceneName);
         Assert.Equal("Lives: 0", lives.Text);
         Assert.Empty(field.Host.Failures);
     }
@@ -191,5 +191,41 @@ public class TankGameControllerTests
         Assert.Equal(start, camera.Transform.Position);
         Assert.Equal(60f, camera.FieldOfView);
         Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_enemy_gone_without_a_shot_at_it_scores_nothing_and_the_next_comes_in()
+    {
+        using var field = new MiniGameField();
+        var enemy = field.Enemies.Single();
+
+        field.World.Destroy(enemy);
+        field.Host.Step(2);
+
+        Assert.Equal("Score: 0", field.Text("ScoreText"));
+        Assert.NotSame(enemy, Assert.Single(field.Enemies));
+    }
+
+    [Fact]
+    public void A_new_run_stores_its_points_from_nothing()
+    {
+        using var field = new MiniGameField();
+        Assert.Equal(0, field.Host.Store.GetInt(MiniGameScene.ScoreKey, -1));
+    }
+
+    [Fact]
+    public void The_enemy_turret_keeps_the_player_tank_in_its_sights()
+    {
+        using var field = new MiniGameField();
+        var enemy = field.Enemies.Single();
+        var turret = enemy.Transform.SelfAndDescendants().First(t => t.Name.Contains(field.Controller.enemyTurretTag));
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            field.Host.RunSeconds(2f);
+            var toPlayer = field.Controller.playerTurret!.Position - turret.Position;
+            toPlayer.Y = 0f;
+            Assert.True(Vector3.Dot(Vector3.Normalize(toPlayer), turret.Forward) > 0.999f);
+        }
     }
 }
