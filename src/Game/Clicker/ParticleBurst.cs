@@ -6,10 +6,8 @@ static class ParticleBurst
     /// <summary>Long enough for every burst the game makes to play out.</summary>
     public const float ClearAfterSeconds = 5f;
 
-    public static SceneObject Release(World world, ObjectTemplate template, Vector3 position, Quaternion rotation)
+    public static void Release(World world, ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
-        var effect = world.Instantiate(template, position, rotation);
-        world.Destroy(effect, ClearAfterSeconds);
-        return effect;
+        world.Destroy(world.Instantiate(template, position, rotation), ClearAfterSeconds);
     }
 }

@@ -25,16 +25,7 @@ public class AimingTests
     public void A_shot_fired_with_the_cross_on_the_enemy_scores_and_pays_cubes(float push)
     {
         using var field = new MiniGameField();
-        if (push != 0f)
-        {
-            var pad = field.Session.Named("TurretJoystick").RectTransform!.Rect.Center;
-            field.Input.BeginTouch(1, pad);
-            field.Host.Step();
-            field.Input.MoveTouch(1, pad + new Vector2(push, 0f));
-            field.Host.RunSeconds(1.5f);
-            field.Input.EndTouch(1);
-            field.Host.Step(2);
-        }
+        if (push != 0f) field.HoldStick(push, 1.5f);
         field.Input.ClickButton("AimButton");
         field.Host.Step(3);
         var camera = field.World.MainCamera!;

@@ -154,14 +154,8 @@ public class TankGameControllerTests
     {
         using var field = new MiniGameField();
         var gun = field.World.FindByName("FirePoint")!.Transform.Parent!;
-        var pad = field.World.FindByName("TurretJoystick")!.RectTransform!.Rect.Center;
 
-        field.Input.BeginTouch(1, pad);
-        field.Host.Step();
-        field.Input.MoveTouch(1, pad + new Vector2(push, 0f));
-        field.Host.RunSeconds(3f);
-        field.Input.EndTouch(1);
-        field.Host.Step(2);
+        field.HoldStick(push, 3f);
         float held = Angles.Wrap180(Angles.YawOf(gun.Forward));
         field.Host.RunSeconds(1f);
 
