@@ -97,9 +97,10 @@ public static class GalleryScene
         var canvas = ScreenParts.Screen(world, "GalleryCanvas", backdrop: false);
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Тир");
-        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(460f, 320f), new Vector2(40f, 40f));
-        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(560f, 320f), new Vector2(140f, 40f), fontSize: 28,
-            alignment: Engine.UI.Alignment.MiddleLeft);
+        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-150f, -20f), new Vector2(40f, 40f),
+            anchor: Anchor.TopRight);
+        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,
+            alignment: Engine.UI.Alignment.MiddleLeft, anchor: Anchor.TopRight);
         world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
         ScreenParts.Text(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), new Vector2(1000f, 40f), fontSize: 22);

@@ -47,6 +47,8 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        // The gallery is free to enter: under the destinations, not one of them.
+        ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
         SceneAudio.ClickAllButtons(world);
     }
 
@@ -194,7 +196,6 @@ public static class MenuScene
             (SceneNames.Stats, "StatsButton", "Статистика"),
             (SceneNames.Garage, "GarageButton", "Гараж"),
             (SceneNames.Settings, "SettingsButton", "Настройки"),
-            (SceneNames.Gallery, "GalleryButton", "Тир"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)

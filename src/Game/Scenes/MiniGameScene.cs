@@ -138,9 +138,12 @@ public static class MiniGameScene
         controller.scoreText = ScreenParts.Text(canvas, "ScoreText", "", new Vector2(-200f, 320f), new Vector2(200f, 40f));
         controller.livesText = ScreenParts.Text(canvas, "LivesText", "", new Vector2(20f, 320f), new Vector2(200f, 40f));
         controller.reloadText = ScreenParts.Text(canvas, "ReloadText", "", new Vector2(260f, 320f), new Vector2(240f, 40f));
-        controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(520f, -240f), new Vector2(160f, 160f), fontSize: 28);
-        controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(340f, -280f), new Vector2(150f, 80f));
-        controller.turretJoystick = ScreenParts.Joystick(canvas, "TurretJoystick", new Vector2(-480f, -220f));
+        // The controls keep to the bottom corners whatever the window's shape.
+        controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(-40f, 40f), new Vector2(160f, 160f), fontSize: 28,
+            anchor: Anchor.BottomRight);
+        controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(-220f, 40f), new Vector2(150f, 80f),
+            anchor: Anchor.BottomRight);
+        controller.turretJoystick = ScreenParts.Joystick(canvas, "TurretJoystick", new Vector2(50f, 30f), anchor: Anchor.BottomLeft);
         controller.aimOverlay = AimOverlay(canvas, controller);
     }
 
