@@ -11,8 +11,9 @@ namespace TankArena.Game.Tests.MiniGame;
 /// <summary>The game's own "minigame" scene in a headless host, with a few handles on its parts.</summary>
 sealed class MiniGameField : IDisposable
 {
-    public MiniGameField(Action<TankGameController>? settings = null)
+    public MiniGameField(Action<TankGameController>? settings = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
+        Session = new GameSession(frameSeconds: frameSeconds);
         _ = Session.Input;
         Session.Load(SceneNames.MiniGame);
         Controller = World.FindFirst<TankGameController>()!;
@@ -20,7 +21,7 @@ sealed class MiniGameField : IDisposable
         Session.StepFrames();
     }
 
-    public GameSession Session { get; } = new();
+    public GameSession Session { get; }
     public HeadlessHost Host => Session.Host;
     public ScriptedInput Input => Session.Input;
     public TankGameController Controller { get; }

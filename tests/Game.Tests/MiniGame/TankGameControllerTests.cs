@@ -95,10 +95,13 @@ public class TankGameControllerTests
         Assert.Empty(field.Host.Failures);
     }
 
-    [Fact]
-    public void A_shot_into_the_enemy_scores_pays_cubes_and_brings_the_next_enemy()
+    // Slow frames run several physics steps each: the shot must still be seen at the enemy.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void A_shot_into_the_enemy_scores_pays_cubes_and_brings_the_next_enemy(float frameSeconds)
     {
-        using var field = new MiniGameField();
+        using var field = new MiniGameField(frameSeconds: frameSeconds);
         var enemy = field.EnemyAhead();
         field.Host.Step();
 
