@@ -75,7 +75,7 @@ public static class ClickerScene
         shower.Transform.Position = Behind(new Vector2(0f, -30f));
         shower.Add(new SpawnParticlesOnSeventhClick { particleSystemTemplate = ClickerEffects.GoldShower(), clickButton = clickButton });
 
-        var sparkle = world.Instantiate(ClickerEffects.WelcomeSparkle(), Behind(new Vector2(0f, 95f)), Quaternion.Identity);
+        var sparkle = world.Instantiate(ClickerEffects.WelcomeSparkle(), Behind(new Vector2(0f, 300f)), Quaternion.Identity);
         world.CreateObject("WelcomeSparkleLauncher").Add(new ParticleLauncher { particles = sparkle.GetComponent<ParticleSystem>() });
 
         var fireworksPoint = world.CreateObject("FireworksPoint");
