@@ -39,5 +39,6 @@ public static class TankArenaGame
         Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);
+        Content.BoosterCatalog.Register(world);
     }
 }
