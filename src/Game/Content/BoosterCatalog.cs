@@ -77,13 +77,21 @@ public static class BoosterCatalog
         return sprite;
     }
 
-    /// <summary>The picture of the shop's booster chest.</summary>
-    public const string ChestSprite = Folder + "BoosterChest";
+    /// <summary>
+    /// The shop's booster chest: an item with a rising price whose purchases are counted under
+    /// "PurchaseCount_BoosterChest"; the inventory opens one chest into <see cref="ChestBoosters"/>
+    /// boosters of <see cref="ChestContents"/>.
+    /// </summary>
+    public const string ChestId = "BoosterChest";
+    public const string ChestCountKey = "PurchaseCount_" + ChestId;
+    public const string ChestSprite = Folder + ChestId;
+    public const int ChestBoosters = 3;
+    public static Booster ChestContents => Of(BoosterKind.Experience, 2);
 
     public static void Register(World world)
     {
         foreach (var booster in All) world.Resources.RegisterLazy(booster.SpritePath, () => BoosterPictures.Paint(booster));
-        world.Resources.RegisterLazy(ChestSprite, () => BoosterPictures.PaintChest("BoosterChest"));
+        world.Resources.RegisterLazy(ChestSprite, () => BoosterPictures.PaintChest(ChestId));
     }
 
     static Booster Make(BoosterKind kind, int level, int amount, string effect)
