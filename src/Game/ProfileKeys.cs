@@ -59,9 +59,20 @@ public static class ProfileKeys
     public const string LastMovedPositionY = "LastMovedPositionY";
     public const string LastMovedPositionZ = "LastMovedPositionZ";
 
+    // ---- Shop and boosters ----
+    /// <summary>Gifts still to take from the shop today, and the local date they were last handed out.</summary>
+    public const string DailyGiftsLeft = "GiftsLeft";
+    public const string DailyGiftDate = "GiftDate";
+    /// <summary>1 once the starter pack of the boosters screen has been claimed.</summary>
+    public const string StarterPackClaimed = "StarterPackClaimed";
+    /// <summary>Prize containers opened so far.</summary>
+    public const string ContainersOpened = "CounterValue";
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;
     public const int StartingWaffles = 5;
     public const int StartingVipDays = 3;
+    /// <summary>The clicker's stock of clicks before it first stores one.</summary>
+    public const int StartingClicks = 1500;
 }

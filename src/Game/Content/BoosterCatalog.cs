@@ -29,16 +29,13 @@ public static class BoosterCatalog
 
     public static readonly IReadOnlyList<KindInfo> Kinds =
     [
-        new(BoosterKind.Experience, "BoostExp_", "Опыт", "exp", 200, 20, new Color(0.3f, 0.85f, 0.4f)),
-        new(BoosterKind.Vip, "BoostVip_", "VIP", "vip", 1500, 150, new Color(0.7f, 0.35f, 0.95f)),
+        new(BoosterKind.Experience, "BoostExp_", "Опыт", ProfileKeys.Experience, 200, 20, new Color(0.3f, 0.85f, 0.4f)),
+        new(BoosterKind.Vip, "BoostVip_", "VIP", ProfileKeys.VipDays, 1500, 150, new Color(0.7f, 0.35f, 0.95f)),
         // The clicker's stock of clicks; the clicker never lets it above its ceiling.
-        new(BoosterKind.Clicks, "BoostClicks_", "Клики", "ClicksLeft", 300, 30, new Color(0.95f, 0.55f, 0.2f)),
-        new(BoosterKind.Silver, "BoostSilver_", "Серебро", "silv", 400, 40, new Color(0.78f, 0.8f, 0.84f)),
-        new(BoosterKind.Waffles, "BoostWaffle_", "Вафли", "waf", 800, 90, new Color(0.85f, 0.62f, 0.3f)),
+        new(BoosterKind.Clicks, "BoostClicks_", "Клики", ProfileKeys.ClicksLeft, 300, 30, new Color(0.95f, 0.55f, 0.2f)),
+        new(BoosterKind.Silver, "BoostSilver_", "Серебро", ProfileKeys.Silver, 400, 40, new Color(0.78f, 0.8f, 0.84f)),
+        new(BoosterKind.Waffles, "BoostWaffle_", "Вафли", ProfileKeys.Waffles, 800, 90, new Color(0.85f, 0.62f, 0.3f)),
     ];
-
-    /// <summary>The clicker's stock before its first save; a clicks booster adds to it.</summary>
-    public const int StartingClicks = 1500;
 
     public static readonly IReadOnlyList<Booster> All =
     [

@@ -3,7 +3,7 @@ namespace TankArena.Game.Profile;
 /// <summary>Counts one more opened container every time its screen starts.</summary>
 public sealed class CounterIncrementer : Behaviour
 {
-    public const string ProfileKey = "CounterValue";
+    public const string ProfileKey = ProfileKeys.ContainersOpened;
 
     protected override void Start()
     {

@@ -194,6 +194,8 @@ public static class MenuScene
             (SceneNames.Stats, "StatsButton", "Статистика"),
             (SceneNames.Garage, "GarageButton", "Гараж"),
             (SceneNames.Settings, "SettingsButton", "Настройки"),
+            (SceneNames.Shop, "ShopButton", "Магазин"),
+            (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)

@@ -24,6 +24,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(SceneNames.Shop, ShopScene.Build);
+        catalog.Add(SceneNames.Boosters, BoostersScene.Build);
         return catalog;
     }
 

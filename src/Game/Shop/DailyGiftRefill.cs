@@ -8,8 +8,8 @@ namespace TankArena.Game.Shop;
 /// </summary>
 public sealed class DailyGiftRefill : Behaviour
 {
-    public string variableName = "GiftsLeft";
-    public string dateKey = "GiftDate";
+    public string variableName = ProfileKeys.DailyGiftsLeft;
+    public string dateKey = ProfileKeys.DailyGiftDate;
     public int giftsPerDay = 1;
 
     protected override void Start()

@@ -8,7 +8,7 @@ namespace TankArena.Game.Shop;
 /// <summary>Once a second, enables its button exactly when the stored gold covers the price its text shows.</summary>
 public sealed class GoldButtonController : Behaviour
 {
-    const string GoldKey = "Gold";
+    const string GoldKey = ProfileKeys.Gold;
     static readonly WaitForSeconds OneSecond = new(1f);
 
     public Button? actionButton;

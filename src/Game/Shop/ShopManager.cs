@@ -11,7 +11,7 @@ namespace TankArena.Game.Shop;
 /// </summary>
 public sealed class ShopManager : Behaviour
 {
-    public const string GoldKey = "Gold";
+    public const string GoldKey = ProfileKeys.Gold;
 
     public Label? goldText;
     public Label? priceText;

@@ -1,0 +1,52 @@
+using TankArena.Engine.UI;
+using TankArena.Game.Tests.Profile;
+
+namespace TankArena.Game.Tests.Shop;
+
+// The menu holds the shared variable, which has one live instance per process.
+[Collection(SharedVariableCollection.Name)]
+public sealed class ShopScreenTests : MenuSessionTest
+{
+    int Stored(string key) => session.Store.GetInt(key, -1);
+
+    [Fact]
+    public void A_booster_bought_in_the_shop_is_used_in_the_inventory_and_three_merge_into_the_next_level()
+    {
+        Click("ShopButton");
+        Assert.Equal(SceneNames.Shop, host.World.SceneName);
+        Assert.Equal(("1000", "1000"), (TextOf("GoldText"), TextOf("CubesText")));
+
+        Click("ExperienceForGold");
+        Assert.Equal((800, 1), (Stored("Gold"), Stored("BoostExp_1")));
+        Assert.Equal("800", TextOf("GoldText"));
+
+        Click("ToBoosters");
+        Assert.Equal(SceneNames.Boosters, host.World.SceneName);
+        Assert.Equal("1", TextOf("Count"));
+        Assert.False(Named("UseBooster").GetComponent<Button>()!.Interactable);
+
+        Click("RowBoostExp_1(Clone)");
+        Assert.Equal("Опыт I", TextOf("SelectedName"));
+        Click("UseBooster");
+        Assert.Equal((0, 1100), (Stored("BoostExp_1"), Stored("exp")));
+        Assert.Null(host.World.FindByName("RowBoostExp_1(Clone)"));
+
+        Click("ToShop");
+        for (int i = 0; i < 3; i++) Click("ExperienceForCubes");
+        Assert.Equal((940, 3, 800), (Stored("kub"), Stored("BoostExp_1"), Stored("Gold")));
+        Assert.Equal("940", TextOf("CubesText"));
+
+        Click("ToBoosters");
+        Assert.Equal("3", TextOf("Count"));
+        Click("RowBoostExp_1(Clone)");
+        Click("MergeBoosters");
+        Assert.Equal((0, 1), (Stored("BoostExp_1"), Stored("BoostExp_2")));
+        Assert.Null(host.World.FindByName("RowBoostExp_1(Clone)"));
+        Assert.NotNull(host.World.FindByName("RowBoostExp_2(Clone)"));
+
+        Click("BackToMenu");
+        Click("RankButton");
+        Assert.Equal("1100", TextOf("ExpText"));
+        Assert.Empty(host.Failures);
+    }
+}
