@@ -18,6 +18,8 @@ public static class BoostersScene
 
     public static void Build(World world)
     {
+        // The click sounds are played where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         var canvas = ScreenParts.Screen(world, "BoostersCanvas");
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Бусты");
@@ -74,7 +76,11 @@ public static class BoostersScene
         // The claim reads the picture and the number among the pack's children.
         var pack = ScreenParts.Panel(panel, "StarterPack", new Vector2(-120f, 100f), new Vector2(220f, 160f), Color.Clear);
         var picture = ScreenParts.Picture(pack.Transform, "StarterPicture", sprite, new Vector2(0f, 20f), new Vector2(96f, 96f));
-        picture.SceneObject.AddComponent<SpriteRenderer>().Sprite = sprite;
+        // The image shows the picture; the claim matches the sprite renderer's, which stays
+        // switched off so the 3D view never draws it.
+        var claimPicture = picture.SceneObject.AddComponent<SpriteRenderer>();
+        claimPicture.Sprite = sprite;
+        claimPicture.Enabled = false;
         ScreenParts.Text(pack.Transform, "StarterAmount", "x3", new Vector2(0f, -55f), new Vector2(200f, 36f), fontSize: 28);
         pack.SceneObject.Add(new BlockActionHandler
         {

@@ -21,6 +21,8 @@ public static class ShopScene
 
     public static void Build(World world)
     {
+        // The click sounds are played where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         var canvas = ScreenParts.Screen(world, "ShopCanvas");
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Магазин");

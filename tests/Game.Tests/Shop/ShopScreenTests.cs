@@ -9,6 +9,9 @@ public sealed class ShopScreenTests : MenuSessionTest
 {
     int Stored(string key) => session.Store.GetInt(key, -1);
 
+    /// <summary>Whether the named object is on show (hidden objects are not found by name).</summary>
+    bool Shown(string name) => host.World.FindByName(name) != null;
+
     [Fact]
     public void A_booster_bought_in_the_shop_is_used_in_the_inventory_and_three_merge_into_the_next_level()
     {
@@ -47,6 +50,35 @@ public sealed class ShopScreenTests : MenuSessionTest
         Click("BackToMenu");
         Click("RankButton");
         Assert.Equal("1100", TextOf("ExpText"));
+        Assert.Empty(host.Failures);
+    }
+
+    [Fact]
+    public void The_daily_gift_and_the_starter_pack_are_each_taken_once()
+    {
+        Click("ShopButton");
+        Assert.Equal("Осталось: 1", TextOf("GiftsLeftText"));
+        Click("TakeGift");
+        Assert.Equal((1, 1, 0), (Stored("BoostSilver_1"), Stored("BoostExp_1"), Stored(ProfileKeys.DailyGiftsLeft)));
+        Assert.Equal("Осталось: 0", TextOf("GiftsLeftText"));
+        Assert.False(Shown("TakeGift"));
+
+        Click("ToBoosters");
+        Click("RewardsTab");
+        Assert.False(Shown("InventoryPanel"));
+        Click("ClaimStarterPack");
+        Assert.Equal((4, 1500), (Stored("BoostExp_1"), Stored("Gold")));
+        Assert.False(Shown("ClaimStarterPack"));
+        Assert.True(Shown("StarterPackClaimed"));
+
+        // Coming back changes nothing: the gift waits for tomorrow, the pack is gone for good.
+        Click("ToShop");
+        Assert.False(Shown("TakeGift"));
+        Assert.Equal("Новый подарок завтра", TextOf("GiftTaken"));
+        Click("ToBoosters");
+        Click("RewardsTab");
+        Assert.False(Shown("ClaimStarterPack"));
+        Assert.Equal((4, 1500, 1), (Stored("BoostExp_1"), Stored("Gold"), Stored(ProfileKeys.StarterPackClaimed)));
         Assert.Empty(host.Failures);
     }
 }
