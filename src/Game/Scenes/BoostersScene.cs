@@ -135,12 +135,12 @@ public static class BoostersScene
         mergeQuestion.OnClick.AddListener(() => answers.OnButtonClick(mergeQuestion.SceneObject));
 
         var showList = ScreenParts.Button(panel, "ShowBoosterKinds", "Что дают бусты", new Vector2(0f, 20f), new Vector2(320f, 50f));
-        var kinds = ScreenParts.Panel(panel, "BoosterKinds", new Vector2(0f, -160f), new Vector2(900f, 300f), Color.Clear).Transform;
+        var kinds = ScreenParts.Panel(panel, "BoosterKinds", new Vector2(0f, -140f), new Vector2(900f, 300f), Color.Clear).Transform;
         for (int i = 0; i < BoosterCatalog.Kinds.Count; i++)
         {
             var kind = BoosterCatalog.Kinds[i];
             var levels = BoosterCatalog.All.Where(b => b.Kind == kind.Kind).Select(b => b.Effect);
-            float y = 110f - i * 55f;
+            float y = 100f - i * 50f;
             ScreenParts.Picture(kinds, "Kind" + kind.Kind, BoosterCatalog.Sprite(world, BoosterCatalog.Of(kind.Kind, 1)), new Vector2(-400f, y), new Vector2(44f, 44f));
             ScreenParts.Text(kinds, "Kind" + kind.Kind + "Effects", kind.Name + ": " + string.Join(" / ", levels), new Vector2(20f, y), new Vector2(780f, 40f),
                 fontSize: 20, alignment: Alignment.MiddleLeft);

@@ -197,13 +197,14 @@ public static class MenuScene
             (SceneNames.Shop, "ShopButton", "Магазин"),
             (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        float y = 170f;
+        // From just under the wallet bar, so six screens fit above the tank controls.
+        float y = 250f;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
-            y -= 80f;
+            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 60f));
+            y -= 72f;
         }
     }
 }
