@@ -28,9 +28,9 @@ public sealed class ProfileButtonHandler : Behaviour
         SaveValues();
         UpdateTexts();
         UpdateButtonState();
-        actionButton?.OnClick.AddListener(OnButtonClick);
     }
 
+    /// <summary>The exchange; the scene binds it to the button's click.</summary>
     public void OnButtonClick()
     {
         Log.Info("Клик по кнопке зарегистрирован.");

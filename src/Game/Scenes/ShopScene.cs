@@ -192,11 +192,12 @@ public static class ShopScene
             alignment: Alignment.MiddleLeft);
         var vipPrice = ScreenParts.Text(section, "VipPrice", "300", new Vector2(110f, 15f), new Vector2(80f, 30f), fontSize: 20);
         var goldForVip = ScreenParts.Button(section, "GoldForVip", "Купить VIP", new Vector2(0f, -30f), new Vector2(300f, 50f), fontSize: 20);
-        exchanges.Add(new ProfileButtonHandler
+        var vipForGold = exchanges.Add(new ProfileButtonHandler
         {
             addKey = ProfileKeys.VipDays, subtractKey = ProfileKeys.Gold, addValue = 1, subtractValue = 300,
             actionButton = goldForVip, addValueText = balances.Vip, subtractValueText = balances.Gold,
         });
+        goldForVip.OnClick.AddListener(vipForGold.OnButtonClick);
         exchanges.Add(new GoldButtonController { actionButton = goldForVip, goldText = vipPrice });
 
         var trial = ScreenParts.Button(section, "TrialVip", "Пробный VIP (если дней 0)", new Vector2(0f, -90f), new Vector2(300f, 50f), fontSize: 18);

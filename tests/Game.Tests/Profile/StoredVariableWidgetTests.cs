@@ -226,7 +226,7 @@ public class StoredVariableWidgetTests
         screen.Store.SetInt("Gold", 1000);
         var button = screen.Button();
         var addText = screen.Label("VipText");
-        screen.Place<ProfileButtonHandler>(h =>
+        var handler = screen.Place<ProfileButtonHandler>(h =>
         {
             h.addKey = "vip"; h.subtractKey = "Gold"; h.addValue = 1; h.subtractValue = 300;
             h.actionButton = button; h.addValueText = addText;
@@ -238,13 +238,13 @@ public class StoredVariableWidgetTests
 
         screen.Store.SetInt("Gold", 400); // spent in the shop meanwhile
         screen.Store.SetInt("vip", 2);
-        ScreenFixture.Click(button);
+        handler.OnButtonClick();
         Assert.Equal((100, 3), (screen.Store.GetInt("Gold"), screen.Store.GetInt("vip")));
         Assert.Equal("3", addText.Text);
         Assert.False(button.Interactable);
         Assert.True(screen.Host.Log.Contains(LogLevel.Info, "Кнопка активна: False"));
 
-        ScreenFixture.Click(button);
+        handler.OnButtonClick();
         Assert.Equal((100, 3), (screen.Store.GetInt("Gold"), screen.Store.GetInt("vip")));
         Assert.True(screen.Host.Log.Contains(LogLevel.Info, "Недостаточно значения для вычитания, кнопка будет деактивирована."));
     }
@@ -254,11 +254,11 @@ public class StoredVariableWidgetTests
     {
         using var screen = new ScreenFixture();
         var button = screen.Button();
-        screen.Place<ProfileButtonHandler>(h => { h.addKey = "a"; h.subtractKey = "b"; h.addValue = 4; h.actionButton = button; });
+        var handler = screen.Place<ProfileButtonHandler>(h => { h.addKey = "a"; h.subtractKey = "b"; h.addValue = 4; h.actionButton = button; });
         screen.Step();
 
-        ScreenFixture.Click(button);
-        ScreenFixture.Click(button);
+        handler.OnButtonClick();
+        handler.OnButtonClick();
 
         Assert.True(button.Interactable);
         Assert.Equal(8, screen.Store.GetInt("a"));

@@ -81,4 +81,43 @@ public sealed class ShopScreenTests : MenuSessionTest
         Assert.Equal((4, 1500, 1), (Stored("BoostExp_1"), Stored("Gold"), Stored(ProfileKeys.StarterPackClaimed)));
         Assert.Empty(host.Failures);
     }
+
+    [Fact]
+    public void The_chest_costs_more_after_each_purchase_only_and_opens_in_the_inventory()
+    {
+        Click("ShopButton");
+        Assert.Equal("Цена: 1000", TextOf("ChestPrice"));
+        Click("BuyChest");
+        Assert.Equal((0, 1, 1500), (Stored("Gold"), Stored(Content.BoosterCatalog.ChestCountKey), Stored("Price_BoosterChest")));
+        Assert.Equal(("0", "Цена: 1500"), (TextOf("GoldText"), TextOf("ChestPrice")));
+
+        Click("ToBoosters");
+        Click("ToShop");
+        Assert.Equal("Цена: 1500", TextOf("ChestPrice"));
+
+        Click("ToBoosters");
+        Assert.True(Shown("ChestHint"));
+        Click("RowBoosterChest(Clone)");
+        Click("UseBooster");
+        Assert.Equal((0, 3), (Stored(Content.BoosterCatalog.ChestCountKey), Stored("BoostExp_2")));
+    }
+
+    [Fact]
+    public void Exchanges_trade_silver_for_experience_and_gold_for_vip_days()
+    {
+        Click("ShopButton");
+        Click("SilverForExp");
+        Click("GoldForVip");
+        Assert.Equal((990, 1005, 700, 4), (Stored("silv"), Stored("exp"), Stored("Gold"), Stored("vip")));
+        Assert.Equal(("990", "1005", "700", "4"), (TextOf("SilverText"), TextOf("ExperienceText"), TextOf("GoldText"), TextOf("VipText")));
+
+        // The trial day is only for a player without VIP days.
+        Click("TrialVip");
+        Assert.Equal(4, Stored("vip"));
+        session.Store.SetInt("vip", 0);
+        Click("BackToMenu");
+        Click("ShopButton");
+        Click("TrialVip");
+        Assert.Equal((1, "1"), (Stored("vip"), TextOf("VipText")));
+    }
 }
