@@ -285,4 +285,16 @@ public class StoredVariableWidgetTests
         Assert.Equal(2, screen.Store.GetInt(CounterIncrementer.ProfileKey));
         Assert.Equal("Открыто контейнеров: 2", text.Text);
     }
+
+    [Fact]
+    public void A_seed_gives_a_missing_key_its_fresh_value_and_leaves_a_stored_one()
+    {
+        using var screen = new ScreenFixture();
+        screen.Store.SetInt("MaxClicks", 0);
+        var seeds = screen.World.CreateObject("Seeds");
+        seeds.Add(new SeedStoredValue { key = "ClicksLeft", value = 1500 });
+        seeds.Add(new SeedStoredValue { key = "MaxClicks", value = 1500 });
+
+        Assert.Equal((1500, 0), (screen.Store.GetInt("ClicksLeft"), screen.Store.GetInt("MaxClicks")));
+    }
 }
