@@ -68,6 +68,10 @@ public static class ProfileKeys
     /// <summary>Prize containers opened so far.</summary>
     public const string ContainersOpened = "CounterValue";
 
+    // ---- Online ----
+    /// <summary>The promo codes redeemed on this device, as {"list":[...]} in redemption order.</summary>
+    public const string PromoCodes = "PromoCodes";
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;

@@ -47,6 +47,7 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        MenuOnline.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
@@ -197,14 +198,14 @@ public static class MenuScene
             (SceneNames.Shop, "ShopButton", "Магазин"),
             (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        // From just under the wallet bar, so six screens fit above the tank controls.
-        float y = 250f;
+        // Between the online row and the tank controls, so six screens fit.
+        float y = 190f;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 60f));
-            y -= 72f;
+            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 50f));
+            y -= 60f;
         }
     }
 }
