@@ -6,8 +6,8 @@ namespace TankArena.Game.Content;
 public enum BoosterKind { Experience, Vip, Clicks, Silver, Waffles }
 
 /// <summary>
-/// One booster: its stored count key (ending in the level digit), what one use adds where, its
-/// picture (a sprite named by the key) and the prices of the first level in the shop.
+/// One booster: its stored count key (ending in the level digit), its name, what one use adds
+/// where, and its picture (a sprite named by the key).
 /// </summary>
 public sealed record Booster(string Key, BoosterKind Kind, int Level, string Name, string Effect, string TargetKey, int Amount)
 {
@@ -31,7 +31,7 @@ public static class BoosterCatalog
     [
         new(BoosterKind.Experience, "BoostExp_", "Опыт", ProfileKeys.Experience, 200, 20, new Color(0.3f, 0.85f, 0.4f)),
         new(BoosterKind.Vip, "BoostVip_", "VIP", ProfileKeys.VipDays, 1500, 150, new Color(0.7f, 0.35f, 0.95f)),
-        // The clicker's stock of clicks; the clicker never lets it above its ceiling.
+        // The clicker's stock of clicks, which the clicker holds at its ceiling when it opens.
         new(BoosterKind.Clicks, "BoostClicks_", "Клики", ProfileKeys.ClicksLeft, 300, 30, new Color(0.95f, 0.55f, 0.2f)),
         new(BoosterKind.Silver, "BoostSilver_", "Серебро", ProfileKeys.Silver, 400, 40, new Color(0.78f, 0.8f, 0.84f)),
         new(BoosterKind.Waffles, "BoostWaffle_", "Вафли", ProfileKeys.Waffles, 800, 90, new Color(0.85f, 0.62f, 0.3f)),
@@ -57,9 +57,6 @@ public static class BoosterCatalog
     ];
 
     public static KindInfo Info(BoosterKind kind) => Kinds.First(k => k.Kind == kind);
-
-    /// <summary>The booster stored under <paramref name="key"/>; null when there is none.</summary>
-    public static Booster? Find(string key) => All.FirstOrDefault(b => b.Key == key);
 
     public static Booster Of(BoosterKind kind, int level) => All.First(b => b.Kind == kind && b.Level == level);
 
