@@ -43,8 +43,8 @@ public sealed class ProfileButtonHandler : Behaviour
             UpdateTexts();
             return;
         }
-        currentAddValue = MathX.AddSaturating(currentAddValue, addValue);
-        currentSubtractValue = MathX.AddSaturating(currentSubtractValue, -subtractValue);
+        currentAddValue = Store.AddToStored(addKey, addValue);
+        currentSubtractValue = Store.AddToStored(subtractKey, -subtractValue);
         SaveValues();
         UpdateButtonState();
         UpdateTexts();

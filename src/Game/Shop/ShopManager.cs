@@ -102,7 +102,7 @@ public sealed class ShopManager : Behaviour
             Log.Info("Not enough gold.");
             return;
         }
-        gold -= currentPrice;
+        gold = Store.AddToStored(GoldKey, -currentPrice);
         purchaseCount = MathX.AddSaturating(purchaseCount, 1);
         AdvancePrice();
         SaveData();
