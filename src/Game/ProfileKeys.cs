@@ -65,8 +65,17 @@ public static class ProfileKeys
     public const string DailyGiftDate = "GiftDate";
     /// <summary>1 once the starter pack of the boosters screen has been claimed.</summary>
     public const string StarterPackClaimed = "StarterPackClaimed";
-    /// <summary>Prize containers opened so far.</summary>
+
+    // ---- Roulette and prize containers ----
+    /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>
+    public const string RouletteBlockPrefix = "Block_";
+    /// <summary>Containers opened so far.</summary>
     public const string ContainersOpened = "CounterValue";
+
+    // ---- Picture collections: ids joined by "," ----
+    public const string TankPictures = "SpriteIDs";
+    public const string Avatars = "ButtonSprite1";
+    public const string Backgrounds = "ButtonSprite2";
 
     // ---- Online ----
     /// <summary>The promo codes redeemed on this device, as {"list":[...]} in redemption order.</summary>

@@ -62,33 +62,33 @@ public static class MenuSprites
 
     static Sprite Coin(string path, Color metal)
     {
-        var canvas = Canvas(path, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(path), IconSize, IconSize);
         canvas.Disc(16, 16, 15, Ink);
         canvas.Disc(16, 16, 13, metal);
-        canvas.Disc(16, 16, 8, PixelCanvas.Shade(metal, 0.8f));
+        canvas.Disc(16, 16, 8, Shade(metal, 0.8f));
         return canvas.ToSprite();
     }
 
     static Sprite PaintCube()
     {
         var blue = new Color(0.25f, 0.55f, 0.95f);
-        var canvas = Canvas(Cubes, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Cubes), IconSize, IconSize);
         canvas.Rect(5, 3, 22, 22, Ink);
         canvas.Rect(6, 4, 20, 20, blue);
-        canvas.Rect(6, 19, 20, 5, PixelCanvas.Shade(blue, 1.3f));
-        canvas.Rect(21, 4, 5, 15, PixelCanvas.Shade(blue, 0.7f));
+        canvas.Rect(6, 19, 20, 5, Shade(blue, 1.3f));
+        canvas.Rect(21, 4, 5, 15, Shade(blue, 0.7f));
         return canvas.ToSprite();
     }
 
     static Sprite PaintWaffle()
     {
         var dough = new Color(0.85f, 0.62f, 0.3f);
-        var canvas = Canvas(Waffles, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Waffles), IconSize, IconSize);
         canvas.Rect(3, 3, 26, 26, dough);
         for (int line = 3; line < 29; line += 6)
         {
-            canvas.Rect(line, 3, 2, 26, PixelCanvas.Shade(dough, 0.65f));
-            canvas.Rect(3, line, 26, 2, PixelCanvas.Shade(dough, 0.65f));
+            canvas.Rect(line, 3, 2, 26, Shade(dough, 0.65f));
+            canvas.Rect(3, line, 26, 2, Shade(dough, 0.65f));
         }
         return canvas.ToSprite();
     }
@@ -96,20 +96,20 @@ public static class MenuSprites
     static Sprite PaintStar()
     {
         var green = new Color(0.3f, 0.85f, 0.4f);
-        var canvas = Canvas(Experience, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Experience), IconSize, IconSize);
         canvas.Diamond(16, 16, 14, 5, green);
         canvas.Diamond(16, 16, 5, 14, green);
-        canvas.Disc(16, 16, 5, PixelCanvas.Shade(green, 1.2f));
+        canvas.Disc(16, 16, 5, Shade(green, 1.2f));
         return canvas.ToSprite();
     }
 
     static Sprite PaintDiamond()
     {
         var violet = new Color(0.7f, 0.35f, 0.95f);
-        var canvas = Canvas(Vip, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Vip), IconSize, IconSize);
         canvas.Diamond(16, 16, 14, 14, Ink);
         canvas.Diamond(16, 16, 12, 12, violet);
-        canvas.Diamond(16, 19, 5, 5, PixelCanvas.Shade(violet, 1.3f));
+        canvas.Diamond(16, 19, 5, 5, Shade(violet, 1.3f));
         return canvas.ToSprite();
     }
 
@@ -129,8 +129,8 @@ public static class MenuSprites
         canvas.Rect(0, 0, PictureWidth, 14, new Color(0.45f, 0.38f, 0.25f));
         canvas.Rect(30, 14, 64, 10, Ink);
         canvas.Rect(34, 22, 56, 14, hull);
-        canvas.Rect(48, 36, 26, 12, PixelCanvas.Shade(hull, 1.2f));
-        canvas.Rect(74, 40, 34, 4, PixelCanvas.Shade(hull, 1.2f));
+        canvas.Rect(48, 36, 26, 12, Shade(hull, 1.2f));
+        canvas.Rect(74, 40, 34, 4, Shade(hull, 1.2f));
         return canvas.ToSprite();
     }
 
@@ -151,7 +151,7 @@ public static class MenuSprites
         var gold = new Color(0.95f, 0.75f, 0.15f);
         canvas.Disc(64, 36, 28, Ink);
         canvas.Disc(64, 38, 25, gold);
-        canvas.Disc(64, 40, 14, PixelCanvas.Shade(gold, 1.15f));
+        canvas.Disc(64, 40, 14, Shade(gold, 1.15f));
         return canvas.ToSprite();
     }
 
@@ -165,7 +165,7 @@ public static class MenuSprites
             new(0.6f, 0.9f, 0.95f),
         ];
         var metal = metals[chevrons - 1];
-        var canvas = Canvas(path, BadgeSize, BadgeSize);
+        var canvas = new PixelCanvas(Name(path), BadgeSize, BadgeSize);
         canvas.Disc(32, 32, 31, Ink);
         canvas.Disc(32, 32, 28, new Color(0.2f, 0.25f, 0.35f));
         for (int i = 0; i < chevrons; i++)
@@ -176,12 +176,15 @@ public static class MenuSprites
         return canvas.ToSprite();
     }
 
-    static PixelCanvas Canvas(string path, int width, int height) => new(path[Folder.Length..], width, height);
-
     static PixelCanvas Picture(string path, Color background)
     {
-        var canvas = Canvas(path, PictureWidth, PictureHeight);
+        var canvas = new PixelCanvas(Name(path), PictureWidth, PictureHeight);
         canvas.Rect(0, 0, PictureWidth, PictureHeight, background);
         return canvas;
     }
+
+    static Color Shade(Color c, float factor) => PixelCanvas.Shade(c, factor);
+
+    /// <summary>A picture's name: its path without the folder.</summary>
+    static string Name(string path) => path[Folder.Length..];
 }

@@ -2,10 +2,13 @@ using TankArena.Engine.Rendering;
 
 namespace TankArena.Game.Content;
 
-/// <summary>A texture painted from a few flat shapes, for the game's small pictures (y up from the bottom).</summary>
+/// <summary>A texture with the few shapes the game's small pictures are painted from (y up from the bottom).</summary>
 sealed class PixelCanvas(string name, int width, int height)
 {
     readonly Texture2D texture = new(name, width, height);
+
+    public int Width => width;
+    public int Height => height;
 
     public void Rect(int x, int y, int w, int h, Color color)
     {
@@ -27,6 +30,19 @@ sealed class PixelCanvas(string name, int width, int height)
             Rect(cx + dx, y + (halfWidth - Math.Abs(dx)) / 2, 1, stroke, color);
     }
 
+    /// <summary>Fills the whole picture, blending from the bottom colour to the top one.</summary>
+    public void Gradient(Color bottom, Color top)
+    {
+        for (int y = 0; y < height; y++)
+            Rect(0, y, width, 1, Color.Lerp(bottom, top, y / (float)Math.Max(1, height - 1)));
+    }
+
+    /// <summary>Fills every column from the bottom up to the height the outline gives for it.</summary>
+    public void Below(Func<int, float> outline, Color color)
+    {
+        for (int x = 0; x < width; x++) Rect(x, 0, 1, (int)MathF.Round(outline(x)), color);
+    }
+
     void Where(int cx, int cy, int rx, int ry, Func<int, int, bool> inside, Color color)
     {
         for (int dy = -ry; dy <= ry; dy++)
@@ -36,7 +52,7 @@ sealed class PixelCanvas(string name, int width, int height)
 
     public Sprite ToSprite() => new(texture.Name, texture);
 
-    /// <summary>A colour lightened (factor above 1) or darkened, each channel held at 1.</summary>
+    /// <summary>A colour made lighter (factor above 1) or darker, each channel held at 1.</summary>
     public static Color Shade(Color c, float factor) => new(
         Math.Min(1f, c.R * factor), Math.Min(1f, c.G * factor), Math.Min(1f, c.B * factor), c.A);
 }

@@ -1,6 +1,6 @@
 namespace TankArena.Game.Profile;
 
-/// <summary>Counts one more opened container every time its screen starts.</summary>
+/// <summary>Counts one more opened container each time its screen starts.</summary>
 public sealed class CounterIncrementer : Behaviour
 {
     public const string ProfileKey = ProfileKeys.ContainersOpened;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
@@ -6,13 +5,12 @@ namespace TankArena.Game.Profile;
 /// <summary>Shows how many containers have been opened.</summary>
 public sealed class CounterLoader : Behaviour
 {
-    public const string ProfileKey = CounterIncrementer.ProfileKey;
+    public const string ProfileKey = ProfileKeys.ContainersOpened;
 
     public Label? counterText;
 
     protected override void Start()
     {
-        if (counterText != null)
-            counterText.Text = string.Format(CultureInfo.InvariantCulture, "Открыто контейнеров: {0}", Store.GetInt(ProfileKey, 0));
+        if (counterText != null) counterText.Text = $"Открыто контейнеров: {Store.GetInt(ProfileKey, 0)}";
     }
 }

@@ -26,6 +26,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
         catalog.Add(SceneNames.Shop, ShopScene.Build);
         catalog.Add(SceneNames.Boosters, BoostersScene.Build);
+        catalog.Add(SceneNames.Roulette, RouletteScene.Build);
+        catalog.Add(SceneNames.Prizes, PrizesScene.Build);
         catalog.Add(SceneNames.Account, AccountScene.Build);
         catalog.Add(SceneNames.Promo, PromoScene.Build);
         return catalog;
