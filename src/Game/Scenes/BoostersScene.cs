@@ -23,7 +23,7 @@ public static class BoostersScene
         var canvas = ScreenParts.Screen(world, "BoostersCanvas");
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Бусты");
-        var toShop = ScreenParts.Button(canvas, "ToShop", "Магазин", new Vector2(-20f, -20f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
+        var toShop = ScreenParts.Button(canvas, "ToShop", "Магазин", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
         toShop.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toShop, sceneName = SceneNames.Shop });
 
         ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(380f, 240f), new Vector2(36f, 36f));

@@ -26,7 +26,7 @@ public static class ShopScene
         var canvas = ScreenParts.Screen(world, "ShopCanvas");
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Магазин");
-        var toBoosters = ScreenParts.Button(canvas, "ToBoosters", "Бусты", new Vector2(-20f, -20f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
+        var toBoosters = ScreenParts.Button(canvas, "ToBoosters", "Бусты", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
         toBoosters.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toBoosters, sceneName = SceneNames.Boosters });
 
         var balances = Balances(world, canvas);
