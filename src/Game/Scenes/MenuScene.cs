@@ -199,15 +199,19 @@ public static class MenuScene
             (SceneNames.Settings, "SettingsButton", "Настройки"),
             (SceneNames.Roulette, "RouletteButton", "Рулетка"),
             (SceneNames.Prizes, "PrizesButton", "Призы"),
+            (SceneNames.Shop, "ShopButton", "Магазин"),
+            (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        // Between the online row above and the showcase's buttons below.
-        float y = 185f;
+        // Two columns of four between the online row above and the showcase's buttons below.
+        const int perColumn = 4;
+        int placed = 0;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 54f));
-            y -= 60f;
+            var position = new Vector2(placed < perColumn ? 520f : 290f, 185f - placed % perColumn * 60f);
+            ScreenParts.SceneButton(canvas, name, caption, scene, position, new Vector2(220f, 54f));
+            placed++;
         }
     }
 }

@@ -26,6 +26,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
         catalog.Add(SceneNames.Gallery, GalleryScene.Build);
         catalog.Add(SceneNames.MiniGameSummary, MiniGameSummaryScene.Build);
+        catalog.Add(SceneNames.Shop, ShopScene.Build);
+        catalog.Add(SceneNames.Boosters, BoostersScene.Build);
         catalog.Add(SceneNames.Roulette, RouletteScene.Build);
         catalog.Add(SceneNames.Prizes, PrizesScene.Build);
         catalog.Add(SceneNames.Account, AccountScene.Build);
@@ -41,5 +43,6 @@ public static class TankArenaGame
         Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);
+        Content.BoosterCatalog.Register(world);
     }
 }
