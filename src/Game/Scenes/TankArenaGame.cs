@@ -33,11 +33,12 @@ public static class TankArenaGame
         return catalog;
     }
 
-    /// <summary>Registers the game's content into a new world.</summary>
+    /// <summary>Registers the game's content into a new world, and the notice every screen shares.</summary>
     public static void Install(World world)
     {
         Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);
+        SaveProblemBanner.Add(world);
     }
 }

@@ -1,0 +1,30 @@
+using TankArena.Engine.Rendering;
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>
+/// The strip under the top of every screen that says progress is not being saved. Made once
+/// per world; it outlives scene loads and stays hidden while saving works.
+/// </summary>
+static class SaveProblemBanner
+{
+    static readonly Color Warning = new(0.55f, 0.12f, 0.1f, 0.92f);
+
+    public static void Add(World world)
+    {
+        var canvas = ScreenParts.Screen(world, "SaveProblemBanner", backdrop: false);
+        canvas.SceneObject.GetComponent<Engine.UI.Canvas>()!.SortOrder = 1000;
+        var strip = ScreenParts.Panel(canvas, "SaveProblemStrip", new Vector2(0f, 256f), new Vector2(1120f, 64f), Warning);
+        strip.RaycastTarget = false;
+        var reason = ScreenParts.Text(strip.Transform, "SaveProblemReason", "", new Vector2(0f, 13f), new Vector2(1100f, 28f), fontSize: 20);
+        var file = ScreenParts.Text(strip.Transform, "SaveProblemFile", "", new Vector2(0f, -15f), new Vector2(1100f, 24f), fontSize: 16);
+        canvas.SceneObject.SetActive(false);
+        world.DontDestroyOnLoad(canvas.SceneObject);
+
+        var notice = world.CreateObject(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
+        notice.panel = canvas.SceneObject;
+        notice.reasonText = reason;
+        notice.fileText = file;
+    }
+}
