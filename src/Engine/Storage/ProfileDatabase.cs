@@ -19,19 +19,20 @@ internal sealed class ProfileDatabase : IDisposable
         "INSERT INTO entries (key, type, value) VALUES ($key, $type, $value) " +
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
-    SqliteConnection connection;
+    // None while the file can only be read: its progress is in memory by then, and a
+    // connection is only needed again to write.
+    SqliteConnection? connection;
 
-    ProfileDatabase(string path, SqliteConnection connection, bool readOnly)
+    ProfileDatabase(string path, SqliteConnection? connection)
     {
         Path = path;
         this.connection = connection;
-        ReadOnly = readOnly;
     }
 
     public string Path { get; }
 
     /// <summary>True while the file can be read but not written.</summary>
-    public bool ReadOnly { get; private set; }
+    public bool ReadOnly => connection == null;
 
     /// <summary>
     /// Opens (or creates) the file, checks it and reads every sound row into <paramref name="values"/>.
@@ -40,33 +41,58 @@ internal sealed class ProfileDatabase : IDisposable
     /// </summary>
     public static ProfileDatabase Open(string path, Dictionary<string, StoredValue> values)
     {
-        var connection = Connect(path);
+        var database = new ProfileDatabase(path, null);
+        database.RemoveStaleCompanions();
+        var reading = Connect(path);
         try
         {
-            connection.Open();
-            string integrity = Convert.ToString(Scalar(connection, "PRAGMA integrity_check")) ?? "";
+            reading.Open();
+            string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
             if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
             // Checked and read before anything is written, so a file that is not ours is left as it was.
-            EnsureSchema(connection);
-            ReadAll(connection, path, values);
-            return new ProfileDatabase(path, connection, readOnly: !MakeDurable(connection));
+            EnsureSchema(reading);
+            ReadAll(reading, path, values);
+            if (MakeDurable(reading))
+            {
+                database.connection = reading;
+                return database;
+            }
         }
         catch
         {
-            connection.Dispose();
+            reading.Dispose();
             throw;
         }
+        reading.Dispose();
+        database.TryConnect();
+        return database;
     }
 
     /// <summary>Writes the changes in one transaction; throws what SQLite throws when it cannot.</summary>
     public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, StoredValue>> changes)
     {
-        if (ReadOnly && !Reopen()) throw new SqliteException("the profile file can only be read", SQLITE_READONLY);
+        try
+        {
+            Write(deleteAll, changes);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_READONLY)
+        {
+            // Found read-only now: the next try opens the file afresh.
+            connection?.Dispose();
+            connection = null;
+            throw;
+        }
+    }
 
-        using var transaction = connection.BeginTransaction();
-        if (deleteAll) Execute(connection, "DELETE FROM entries", transaction);
+    void Write(bool deleteAll, IEnumerable<KeyValuePair<string, StoredValue>> changes)
+    {
+        if (connection == null && !TryConnect()) throw new SqliteException("the profile file can only be read", SQLITE_READONLY);
+        var writer = connection!;
 
-        using var upsert = connection.CreateCommand();
+        using var transaction = writer.BeginTransaction();
+        if (deleteAll) Execute(writer, "DELETE FROM entries", transaction);
+
+        using var upsert = writer.CreateCommand();
         upsert.Transaction = transaction;
         upsert.CommandText = UpsertSql;
         var key = upsert.Parameters.Add("$key", SqliteType.Text);
@@ -83,11 +109,12 @@ internal sealed class ProfileDatabase : IDisposable
     }
 
     /// <summary>The journal mode and synchronous level the connection really runs with.</summary>
-    internal (string JournalMode, long Synchronous) Durability() =>
-        (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
+    internal (string JournalMode, long Synchronous)? Durability() => connection == null
+        ? null
+        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
 
     /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
-    public void Dispose() => connection.Dispose();
+    public void Dispose() => connection?.Dispose();
 
     static SqliteConnection Connect(string path) => new(new SqliteConnectionStringBuilder
     {
@@ -99,39 +126,80 @@ internal sealed class ProfileDatabase : IDisposable
 
     /// <summary>
     /// Switches to WAL with full sync. False when the file can only be read: SQLite opened it
-    /// read-only (no write permission, an immutable file) or the folder cannot hold the WAL.
+    /// read-only (no write permission, an immutable file), the folder cannot hold the WAL, or a
+    /// write lock is refused.
     /// </summary>
     static bool MakeDurable(SqliteConnection connection)
     {
         if (sqlite3_db_readonly(connection.Handle, "main") != 0) return false;
-        if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+        try
+        {
+            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+                return false;
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
+            return true;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SQLITE_READONLY or SQLITE_CANTOPEN or SQLITE_PERM)
+        {
             return false;
-        Execute(connection, "PRAGMA synchronous = FULL");
-        return true;
+        }
     }
 
-    /// <summary>Tries the file again after it was found read-only; true once it takes writes.</summary>
-    bool Reopen()
+    /// <summary>Opens the file for writing after it was found read-only; true once it takes writes.</summary>
+    bool TryConnect()
     {
+        RemoveStaleCompanions();
         var fresh = Connect(Path);
         try
         {
             fresh.Open();
-            if (!MakeDurable(fresh))
+            if (MakeDurable(fresh))
             {
-                fresh.Dispose();
-                return false;
+                connection = fresh;
+                return true;
             }
         }
         catch (SqliteException)
         {
-            fresh.Dispose();
+        }
+        fresh.Dispose();
+        return false;
+    }
+
+    /// <summary>
+    /// Reading a read-only file makes a -shm (and an empty -wal) with the file's read-only
+    /// permissions, which SQLite cannot take back. Once the player makes the file writable again
+    /// they would keep it read-only for good. While the WAL is empty and no connection of ours
+    /// is open they hold nothing, so they go.
+    /// </summary>
+    void RemoveStaleCompanions()
+    {
+        string wal = Path + "-wal", shm = Path + "-shm";
+        if (!File.Exists(shm) || CanWrite(shm) || !CanWrite(Path)) return;
+        if (File.Exists(wal) && new FileInfo(wal).Length > 0) return;
+        try
+        {
+            File.Delete(shm);
+            File.Delete(wal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as they are: the file stays read-only for this try.
+        }
+    }
+
+    static bool CanWrite(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
-        connection.Dispose();
-        connection = fresh;
-        ReadOnly = false;
-        return true;
     }
 
     static void EnsureSchema(SqliteConnection connection)

@@ -4,7 +4,7 @@ using TankArena.Game.Profile;
 namespace TankArena.Game.Scenes;
 
 /// <summary>
-/// The strip under the top of every screen that says progress is not being saved. Made once
+/// The strip along the bottom of every screen that says progress is not being saved. Made once
 /// per world; it outlives scene loads and stays hidden while saving works.
 /// </summary>
 static class SaveProblemBanner
@@ -15,10 +15,10 @@ static class SaveProblemBanner
     {
         var canvas = ScreenParts.Screen(world, "SaveProblemBanner", backdrop: false);
         canvas.SceneObject.GetComponent<Engine.UI.Canvas>()!.SortOrder = 1000;
-        var strip = ScreenParts.Panel(canvas, "SaveProblemStrip", new Vector2(0f, 256f), new Vector2(1120f, 64f), Warning);
+        var strip = ScreenParts.Panel(canvas, "SaveProblemStrip", new Vector2(0f, -330f), new Vector2(1120f, 56f), Warning);
         strip.RaycastTarget = false;
-        var reason = ScreenParts.Text(strip.Transform, "SaveProblemReason", "", new Vector2(0f, 13f), new Vector2(1100f, 28f), fontSize: 20);
-        var file = ScreenParts.Text(strip.Transform, "SaveProblemFile", "", new Vector2(0f, -15f), new Vector2(1100f, 24f), fontSize: 16);
+        var reason = ScreenParts.Text(strip.Transform, "SaveProblemReason", "", new Vector2(0f, 12f), new Vector2(1100f, 26f), fontSize: 20);
+        var file = ScreenParts.Text(strip.Transform, "SaveProblemFile", "", new Vector2(0f, -14f), new Vector2(1100f, 22f), fontSize: 16);
         canvas.SceneObject.SetActive(false);
         world.DontDestroyOnLoad(canvas.SceneObject);
 

@@ -24,7 +24,7 @@ public class ProfileStoreAccessTests
     }
 
     [Fact]
-    public void A_read_only_profile_is_loaded_reported_and_left_unchanged_by_the_players_saves()
+    public void A_read_only_profile_is_loaded_reported_and_left_unchanged_until_the_player_makes_it_writable()
     {
         using var folder = new TempFolder();
         SaveGold(folder, 4242);
@@ -36,6 +36,12 @@ public class ProfileStoreAccessTests
         Assert.Equal(["Gold=4242", "saved", "problem: ReadOnly file"], output);
         Assert.Equal(bytes, File.ReadAllBytes(folder.ProfilePath));
         Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+
+        // The player makes it writable again: the next game saves, whatever the read-only run left beside it.
+        File.SetUnixFileMode(folder.ProfilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        output = StoreProbeProcess.RunAsPlayer(folder.Path, "int", "Gold", "5000");
+        Assert.Equal(["saved", "problem: none"], output);
+        Assert.Equal("5000", RawProfileFile.Rows(folder.ProfilePath)["Gold"].Value);
     }
 
     [Fact]
