@@ -20,6 +20,7 @@ public class ProfileStoreAccessTests
 
         Assert.Equal(["Gold=0", "saved", "problem: NoAccess memory"], output);
         Assert.Equal([folder.ProfilePath], Directory.GetFiles(folder.Path));
+        File.SetUnixFileMode(folder.ProfilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(bytes, File.ReadAllBytes(folder.ProfilePath));
     }
 
