@@ -46,16 +46,33 @@ internal sealed class ProfileDatabase : IDisposable
         var reading = Connect(path);
         try
         {
-            reading.Open();
-            string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
-            if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
-            // Checked and read before anything is written, so a file that is not ours is left as it was.
-            EnsureSchema(reading);
-            ReadAll(reading, path, values);
+            Read(reading, path, values);
             if (MakeDurable(reading))
             {
                 database.connection = reading;
                 return database;
+            }
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_READONLY && File.Exists(path) && !HasWal(path))
+        {
+            // A WAL profile in a folder it may not write to (no -shm can be made there) still
+            // reads as an unchanging file, which it is while nothing can be written beside it.
+            reading.Dispose();
+            values.Clear();
+            reading = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            try
+            {
+                Read(reading, path, values);
+            }
+            catch
+            {
+                reading.Dispose();
+                throw;
             }
         }
         catch
@@ -66,6 +83,17 @@ internal sealed class ProfileDatabase : IDisposable
         reading.Dispose();
         database.TryConnect();
         return database;
+    }
+
+    /// <summary>Opens the connection, checks the file and reads every sound row.</summary>
+    static void Read(SqliteConnection reading, string path, Dictionary<string, StoredValue> values)
+    {
+        reading.Open();
+        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
+        if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
+        // Checked and read before anything is written, so a file that is not ours is left as it was.
+        EnsureSchema(reading);
+        ReadAll(reading, path, values);
     }
 
     /// <summary>Writes the changes in one transaction; throws what SQLite throws when it cannot.</summary>
@@ -115,6 +143,8 @@ internal sealed class ProfileDatabase : IDisposable
 
     /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
     public void Dispose() => connection?.Dispose();
+
+    static bool HasWal(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
 
     static SqliteConnection Connect(string path) => new(new SqliteConnectionStringBuilder
     {
@@ -176,8 +206,7 @@ internal sealed class ProfileDatabase : IDisposable
     void RemoveStaleCompanions()
     {
         string wal = Path + "-wal", shm = Path + "-shm";
-        if (!File.Exists(shm) || CanWrite(shm) || !CanWrite(Path)) return;
-        if (File.Exists(wal) && new FileInfo(wal).Length > 0) return;
+        if (!File.Exists(shm) || CanWrite(shm) || !CanWrite(Path) || HasWal(Path)) return;
         try
         {
             File.Delete(shm);

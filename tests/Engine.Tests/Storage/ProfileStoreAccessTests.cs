@@ -24,22 +24,36 @@ public class ProfileStoreAccessTests
         Assert.Equal(bytes, File.ReadAllBytes(folder.ProfilePath));
     }
 
-    [Fact]
-    public void A_read_only_profile_is_loaded_reported_and_left_unchanged_until_the_player_makes_it_writable()
+    const UnixFileMode ReadOnlyFolder = UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
+        UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void A_read_only_profile_is_loaded_reported_and_left_unchanged_until_the_player_makes_it_writable(string readOnly)
     {
         using var folder = new TempFolder();
         SaveGold(folder, 4242);
         byte[] bytes = File.ReadAllBytes(folder.ProfilePath);
-        File.SetUnixFileMode(folder.ProfilePath, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
-
-        string[] output = StoreProbeProcess.RunAsPlayer(folder.Path, "show", "Gold", "int", "Gold", "5000");
+        string target = readOnly == "file" ? folder.ProfilePath : folder.Path;
+        var writable = File.GetUnixFileMode(target);
+        File.SetUnixFileMode(target, readOnly == "file" ? UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead : ReadOnlyFolder);
+        string[] output;
+        try
+        {
+            output = StoreProbeProcess.RunAsPlayer(folder.Path, "show", "Gold", "int", "Gold", "5000");
+        }
+        finally
+        {
+            // The player makes it writable again.
+            File.SetUnixFileMode(target, writable);
+        }
 
         Assert.Equal(["Gold=4242", "saved", "problem: ReadOnly file"], output);
         Assert.Equal(bytes, File.ReadAllBytes(folder.ProfilePath));
         Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
 
-        // The player makes it writable again: the next game saves, whatever the read-only run left beside it.
-        File.SetUnixFileMode(folder.ProfilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        // The next game saves, whatever the read-only run left beside the file.
         output = StoreProbeProcess.RunAsPlayer(folder.Path, "int", "Gold", "5000");
         Assert.Equal(["saved", "problem: none"], output);
         Assert.Equal("5000", RawProfileFile.Rows(folder.ProfilePath)["Gold"].Value);
