@@ -59,6 +59,21 @@ public static class ProfileKeys
     public const string LastMovedPositionY = "LastMovedPositionY";
     public const string LastMovedPositionZ = "LastMovedPositionZ";
 
+    // ---- Roulette and prize containers ----
+    /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>
+    public const string RouletteBlockPrefix = "Block_";
+    /// <summary>Containers opened so far.</summary>
+    public const string ContainersOpened = "CounterValue";
+
+    // ---- Picture collections: ids joined by "," ----
+    public const string TankPictures = "SpriteIDs";
+    public const string Avatars = "ButtonSprite1";
+    public const string Backgrounds = "ButtonSprite2";
+
+    // ---- Online ----
+    /// <summary>The promo codes redeemed on this device, as {"list":[...]} in redemption order.</summary>
+    public const string PromoCodes = "PromoCodes";
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;

@@ -41,6 +41,7 @@ public sealed class ClickerManager : Behaviour
     {
         LoadGold();
         LoadClicksLeft();
+        LoadSilv();
         LoadMaxClicks();
         UpdateClicksLeft();
         UpdateUI();
@@ -58,6 +59,7 @@ public sealed class ClickerManager : Behaviour
         GoldWallet.Add(ref gold, clickReward);
         clicksLeft -= clickCost;
         UpdateUI();
+        SaveGold();
         SaveClicksLeft();
     }
 
@@ -66,6 +68,7 @@ public sealed class ClickerManager : Behaviour
         int silver = Store.GetInt(silvKey, 0);
         if (!SilverWallet.Spend(ref silver, upgradePrice)) return;
         maxClicks++;
+        SaveSilv();
         SaveMaxClicks();
         UpdateUI();
     }
@@ -131,6 +134,18 @@ public sealed class ClickerManager : Behaviour
     public void LoadGold() => GoldWallet.Load(ref gold);
     public void LoadClicksLeft() => Store.GuardedRead(clicksLeftKey, ref clicksLeft);
     public void LoadMaxClicks() => Store.GuardedReadAtLeastOne(maxClicksKey, ref maxClicks);
+
+    /// <summary>Shows the stored silver with its caption; the next <see cref="UpdateUI"/> shows the bare number.</summary>
+    public void LoadSilv()
+    {
+        if (Store.HasKey(silvKey) && silvText != null)
+            silvText.Text = "Silv: " + Store.GetInt(silvKey).ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SaveGold() => SaveNow(goldKey, gold);
+
+    /// <summary>Silver is written where it is spent; this only makes it durable.</summary>
+    public void SaveSilv() => Store.Save();
 
     public void SaveClicksLeft() => SaveNow(clicksLeftKey, clicksLeft);
     public void SaveMaxClicks() => SaveNow(maxClicksKey, maxClicks);

@@ -47,6 +47,9 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        // The gallery is free to enter: under the destinations, not one of them.
+        ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
+        MenuOnline.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
@@ -195,14 +198,17 @@ public static class MenuScene
             (SceneNames.Stats, "StatsButton", "Статистика"),
             (SceneNames.Garage, "GarageButton", "Гараж"),
             (SceneNames.Settings, "SettingsButton", "Настройки"),
+            (SceneNames.Roulette, "RouletteButton", "Рулетка"),
+            (SceneNames.Prizes, "PrizesButton", "Призы"),
         ];
-        float y = 170f;
+        // Between the online row above and the showcase's buttons below.
+        float y = 185f;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
-            y -= 80f;
+            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 54f));
+            y -= 60f;
         }
     }
 }

@@ -94,6 +94,22 @@ static class ScreenParts
         return button;
     }
 
+    /// <summary>A one-line text field with a hint shown while it is empty; a password shows as asterisks.</summary>
+    public static InputField InputBox(Transform parent, string name, string hint, Vector2 position, Vector2 size,
+        int characterLimit, bool password = false)
+    {
+        var box = Panel(parent, name, position, size, Bar);
+        var text = Text(box.Transform, name + "Text", "", Vector2.Zero, size - new Vector2(24f, 0f), alignment: Alignment.MiddleLeft);
+        var placeholder = Text(box.Transform, name + "Hint", hint, Vector2.Zero, size - new Vector2(24f, 0f), alignment: Alignment.MiddleLeft);
+        placeholder.Color = TextColor.WithAlpha(0.45f);
+        var field = box.SceneObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = placeholder;
+        field.CharacterLimit = characterLimit;
+        field.ContentType = password ? InputContentType.Password : InputContentType.Standard;
+        return field;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(Button button) => button.SceneObject.GetComponentInChildren<Label>()!;
 

@@ -24,6 +24,12 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(SceneNames.Gallery, GalleryScene.Build);
+        catalog.Add(SceneNames.MiniGameSummary, MiniGameSummaryScene.Build);
+        catalog.Add(SceneNames.Roulette, RouletteScene.Build);
+        catalog.Add(SceneNames.Prizes, PrizesScene.Build);
+        catalog.Add(SceneNames.Account, AccountScene.Build);
+        catalog.Add(SceneNames.Promo, PromoScene.Build);
         return catalog;
     }
 

@@ -219,4 +219,18 @@ public sealed class ClickerManagerTests : IDisposable
         screen.Host.RunSeconds(1.5f);
         Assert.Equal(Clicks(ceiling), ClicksShown);
     }
+
+    [Fact]
+    public void Loading_silver_shows_it_with_its_caption_until_the_labels_are_refreshed()
+    {
+        screen.Store.SetInt("silv", 1200);
+        Open();
+        var clicker = screen.World.FindFirst<ClickerManager>()!;
+        Assert.Equal("1200", silvText.Text);
+
+        clicker.LoadSilv();
+        Assert.Equal("Silv: 1200", silvText.Text);
+        clicker.UpdateUI();
+        Assert.Equal("1200", silvText.Text);
+    }
 }
