@@ -138,8 +138,8 @@ public sealed class ClickerManager : Behaviour
     /// <summary>Shows the stored silver with its caption; the next <see cref="UpdateUI"/> shows the bare number.</summary>
     public void LoadSilv()
     {
-        if (Store.HasKey(silvKey) && silvText != null)
-            silvText.Text = "Silv: " + Store.GetInt(silvKey).ToString(CultureInfo.InvariantCulture);
+        if (Store.TryGetInt(silvKey, out int silver) && silvText != null)
+            silvText.Text = "Silv: " + silver.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SaveGold() => SaveNow(goldKey, gold);
