@@ -84,13 +84,16 @@ public sealed class ClickerManager : Behaviour
     public void UpdateClicksLeft()
     {
         long now = UnixSecondsNow();
-        if (Store.HasKey(lastExitTimeKey))
+        if (Store.TryGetString(lastExitTimeKey, out string stamp))
         {
-            string stamp = Store.GetString(lastExitTimeKey, "");
             if (long.TryParse(stamp, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long then))
+            {
                 clicksLeft = Refilled((double)now - then);
+                // Stored at once: otherwise leaving without a click would lose the refill.
+                SaveClicksLeft();
+            }
             else
-                Log.Warning("Clicker: the stored exit time \"" + stamp + "\" is not a time stamp; no clicks restored.");
+                Log.Warning("Clicker: the stored exit time \"" + LogText.Cap(stamp) + "\" is not a time stamp; no clicks restored.");
         }
         StampExitTime(now);
     }
@@ -130,13 +133,13 @@ public sealed class ClickerManager : Behaviour
 
     public void LoadGold() => GoldWallet.Load(ref gold);
     public void LoadClicksLeft() => Store.GuardedRead(clicksLeftKey, ref clicksLeft);
-    public void LoadMaxClicks() => Store.GuardedRead(maxClicksKey, ref maxClicks);
+    public void LoadMaxClicks() => Store.GuardedReadAtLeastOne(maxClicksKey, ref maxClicks);
 
     /// <summary>Shows the stored silver with its caption; the next <see cref="UpdateUI"/> shows the bare number.</summary>
     public void LoadSilv()
     {
-        if (Store.HasKey(silvKey) && silvText != null)
-            silvText.Text = "Silv: " + Store.GetInt(silvKey).ToString(CultureInfo.InvariantCulture);
+        if (Store.TryGetInt(silvKey, out int silver) && silvText != null)
+            silvText.Text = "Silv: " + silver.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SaveGold() => SaveNow(goldKey, gold);

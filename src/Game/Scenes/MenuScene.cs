@@ -57,13 +57,14 @@ public static class MenuScene
     {
         ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 330f), new Vector2(1280f, 60f), ScreenParts.Bar);
         var world = canvas.SceneObject.World;
-        float x = -300f;
+        // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
+        float x = -510f;
         Label Slot(string name, string spritePath)
         {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(40f, 40f));
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, 330f), new Vector2(100f, 40f),
-                fontSize: 22, alignment: Alignment.MiddleLeft);
-            x += 160f;
+            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(36f, 36f));
+            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, 330f), new Vector2(142f, 40f),
+                fontSize: 20, alignment: Alignment.MiddleLeft);
+            x += 180f;
             return label;
         }
 

@@ -35,7 +35,10 @@ public static class TankArenaGame
         return catalog;
     }
 
-    /// <summary>Defines the game's tags and layers in a new world and registers its content there.</summary>
+    /// <summary>
+    /// Defines the game's tags and layers in a new world and registers its content there, with
+    /// the notice every screen shares.
+    /// </summary>
     public static void Install(World world)
     {
         GameTags.DefineIn(world);
@@ -44,5 +47,6 @@ public static class TankArenaGame
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);
         Content.BoosterCatalog.Register(world);
+        SaveProblemBanner.Add(world);
     }
 }
