@@ -59,6 +59,13 @@ public static class ProfileKeys
     public const string LastMovedPositionY = "LastMovedPositionY";
     public const string LastMovedPositionZ = "LastMovedPositionZ";
 
+    // ---- Shop and boosters ----
+    /// <summary>Gifts still to take from the shop today, and the local date they were last handed out.</summary>
+    public const string DailyGiftsLeft = "GiftsLeft";
+    public const string DailyGiftDate = "GiftDate";
+    /// <summary>1 once the starter pack of the boosters screen has been claimed.</summary>
+    public const string StarterPackClaimed = "StarterPackClaimed";
+
     // ---- Roulette and prize containers ----
     /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>
     public const string RouletteBlockPrefix = "Block_";
@@ -87,4 +94,6 @@ public static class ProfileKeys
     public const int StartingCubes = 1000;
     public const int StartingWaffles = 5;
     public const int StartingVipDays = 3;
+    /// <summary>The clicker's stock of clicks before it first stores one.</summary>
+    public const int StartingClicks = 1500;
 }

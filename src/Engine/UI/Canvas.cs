@@ -17,7 +17,13 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    /// <summary>
+    /// How the reference resolution meets a window of another shape. <see cref="CanvasScaleMode.Expand"/>
+    /// keeps the whole reference area on screen at any size and gives the extra room to the edges.
+    /// </summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
@@ -30,8 +36,11 @@ public sealed class Canvas : Behaviour
             var input = World.Input;
             if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
             // Blending in log space keeps the scale fair whether the window grows wider or taller.
-            float logWidth = MathF.Log2(input.ScreenWidth / ReferenceResolution.X);
-            float logHeight = MathF.Log2(input.ScreenHeight / ReferenceResolution.Y);
+            float widthRatio = input.ScreenWidth / ReferenceResolution.X;
+            float heightRatio = input.ScreenHeight / ReferenceResolution.Y;
+            if (ScaleMode == CanvasScaleMode.Expand) return Math.Min(widthRatio, heightRatio);
+            float logWidth = MathF.Log2(widthRatio);
+            float logHeight = MathF.Log2(heightRatio);
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
         }
@@ -68,4 +77,12 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => World.UI.RemoveCanvas(this);
+}
+
+public enum CanvasScaleMode
+{
+    /// <summary>The smaller of the two ratios: nothing laid out for the reference size is ever cut off.</summary>
+    Expand,
+    /// <summary>A blend of the width and height ratios; a window narrower than the reference cuts off its sides.</summary>
+    MatchWidthOrHeight,
 }

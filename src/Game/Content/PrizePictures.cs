@@ -4,7 +4,7 @@ namespace TankArena.Game.Content;
 
 /// <summary>
 /// Prize pictures, each named by the stored key its claim fills: the six currencies and the
-/// boosters of every kind and level (a badge in the kind's colour with one to three level bars).
+/// boosters of every kind and level (the booster catalogue's own pictures).
 /// </summary>
 public static class PrizePictures
 {
@@ -14,27 +14,17 @@ public static class PrizePictures
     public static readonly string[] CurrencyKeys =
         [ProfileKeys.Gold, ProfileKeys.Cubes, ProfileKeys.Silver, ProfileKeys.Waffles, ProfileKeys.Experience, ProfileKeys.VipDays];
 
-    /// <summary>Booster kinds as their keys begin; each comes in levels 1 to 3 ("BoostExp_1").</summary>
-    public static readonly string[] BoosterKinds = ["BoostExp", "BoostVip", "BoostClicks", "BoostSilver", "BoostWaffle"];
-    public const int BoosterLevels = 3;
-
-    public static string BoosterKey(string kind, int level) => kind + "_" + level;
-
-    public static IEnumerable<string> BoosterKeys =>
-        BoosterKinds.SelectMany(kind => Enumerable.Range(1, BoosterLevels).Select(level => BoosterKey(kind, level)));
-
     static readonly Color GoldColor = new(0.95f, 0.75f, 0.15f);
     static readonly Color CubeColor = new(0.25f, 0.55f, 0.95f);
     static readonly Color SilverColor = new(0.78f, 0.8f, 0.84f);
     static readonly Color WaffleColor = new(0.85f, 0.62f, 0.3f);
     static readonly Color ExperienceColor = new(0.3f, 0.85f, 0.4f);
     static readonly Color VipColor = new(0.7f, 0.35f, 0.95f);
-    static readonly Color ClicksColor = new(0.95f, 0.45f, 0.2f);
 
     public static SpriteAtlas Paint() => new("Prizes",
         [Coins(ProfileKeys.Gold, GoldColor), Cube(), Coins(ProfileKeys.Silver, SilverColor), Waffle(), Star(ProfileKeys.Experience, ExperienceColor, 26),
             Gem(ProfileKeys.VipDays, VipColor, 24),
-            .. BoosterKeys.Select(Booster)]);
+            .. BoosterCatalog.All.Select(BoosterPictures.Paint)]);
 
     static PixelCanvas Plate(string id, Color tint)
     {
@@ -93,29 +83,6 @@ public static class PrizePictures
         canvas.Diamond(32, 32, reach, reach, Ink);
         canvas.Diamond(32, 32, reach - 3, reach - 3, color);
         canvas.Diamond(32, 38, reach / 3, reach / 3, PixelCanvas.Shade(color, 1.3f));
-        return canvas.ToSprite();
-    }
-
-    /// <summary>A booster: an arrow up in the kind's colour over its level bars.</summary>
-    static Sprite Booster(string key)
-    {
-        string kind = key[..key.LastIndexOf('_')];
-        int level = key[^1] - '0';
-        var color = kind switch
-        {
-            "BoostExp" => ExperienceColor,
-            "BoostVip" => VipColor,
-            "BoostClicks" => ClicksColor,
-            "BoostSilver" => SilverColor,
-            _ => WaffleColor,
-        };
-        var canvas = new PixelCanvas(key, Size, Size);
-        canvas.Diamond(32, 32, 31, 31, Ink);
-        canvas.Diamond(32, 32, 28, 28, PixelCanvas.Shade(color, 0.45f));
-        canvas.Chevron(32, 34, 14, 6, color);
-        canvas.Chevron(32, 42, 14, 6, PixelCanvas.Shade(color, 1.25f));
-        for (int bar = 0; bar < level; bar++)
-            canvas.Rect(20 + bar * 9, 16, 6, 10, GoldColor);
         return canvas.ToSprite();
     }
 }

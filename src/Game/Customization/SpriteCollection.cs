@@ -11,7 +11,7 @@ namespace TankArena.Game.Customization;
 public static class SpriteCollection
 {
     public static List<string> Load(ProfileStore store, string key) =>
-        store.HasKey(key) ? [.. store.GetString(key).Split(',')] : [];
+        store.TryGetString(key, out string ids) ? [.. ids.Split(',')] : [];
 
     /// <summary>Stores the whole list and saves the profile at once.</summary>
     public static void Save(ProfileStore store, string key, List<string> ids)

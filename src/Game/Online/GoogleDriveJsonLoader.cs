@@ -34,7 +34,7 @@ public sealed class GoogleDriveJsonLoader : Behaviour
             yield break;
         }
         Log.Info("Successfully loaded JSON data.");
-        Log.Info("Received JSON: " + LoggedBody.Clip(outcome.Body));
+        Log.Info("Received JSON: " + LogText.Cap(outcome.Body));
         ParseAndControlObjects(outcome.Body);
     }
 
@@ -52,7 +52,7 @@ public sealed class GoogleDriveJsonLoader : Behaviour
             Log.Error("Parsed data is null. Check the JSON format.");
             return;
         }
-        Log.Info("Parsed data: " + LoggedBody.Clip(string.Join(", ", switches.Keys)));
+        Log.Info("Parsed data: " + LogText.Cap(string.Join(", ", switches.Keys)));
         foreach (var (name, active) in switches)
         {
             var state = active ? "active" : "inactive";

@@ -43,8 +43,7 @@ public sealed class PromoCodeManager : Behaviour
 
     public void LoadUsedCodes()
     {
-        if (!Store.HasKey(ProfileKeys.PromoCodes)) return;
-        var text = Store.GetString(ProfileKeys.PromoCodes);
+        if (!Store.TryGetString(ProfileKeys.PromoCodes, out string text)) return;
         if (JsonText.TryParse(text, OnlineJson.Default.ListWrapperString, out var stored, out var error) && stored?.list != null)
             usedCodes = stored.list.Where(c => c != null).ToList();
         else
@@ -79,7 +78,7 @@ public sealed class PromoCodeManager : Behaviour
     {
         if (!JsonText.TryParse(json, OnlineJson.Default.PromoCodeData, out var data, out var error) || data == null)
         {
-            Log.Error($"Error parsing promo codes: {(error.Length > 0 ? error : "the file is null")} ({LoggedBody.Clip(json)})");
+            Log.Error($"Error parsing promo codes: {(error.Length > 0 ? error : "the file is null")} ({LogText.Cap(json)})");
             return false;
         }
         promoCodeData = data;

@@ -47,6 +47,8 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        // The gallery is free to enter: under the destinations, not one of them.
+        ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
         MenuOnline.Place(world, canvas);
         MenuProfile.Place(world, canvas);
         SceneAudio.ClickAllButtons(world);
@@ -56,13 +58,14 @@ public static class MenuScene
     {
         ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 330f), new Vector2(1280f, 60f), ScreenParts.Bar);
         var world = canvas.SceneObject.World;
-        float x = -300f;
+        // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
+        float x = -510f;
         Label Slot(string name, string spritePath)
         {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(40f, 40f));
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, 330f), new Vector2(100f, 40f),
-                fontSize: 22, alignment: Alignment.MiddleLeft);
-            x += 160f;
+            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(36f, 36f));
+            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, 330f), new Vector2(142f, 40f),
+                fontSize: 20, alignment: Alignment.MiddleLeft);
+            x += 180f;
             return label;
         }
 
@@ -198,15 +201,19 @@ public static class MenuScene
             (SceneNames.Settings, "SettingsButton", "Настройки"),
             (SceneNames.Roulette, "RouletteButton", "Рулетка"),
             (SceneNames.Prizes, "PrizesButton", "Призы"),
+            (SceneNames.Shop, "ShopButton", "Магазин"),
+            (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        // Between the online row above and the showcase's buttons below.
-        float y = 185f;
+        // Two columns of four between the online row above and the showcase's buttons below.
+        const int perColumn = 4;
+        int placed = 0;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 54f));
-            y -= 60f;
+            var position = new Vector2(placed < perColumn ? 520f : 290f, 185f - placed % perColumn * 60f);
+            ScreenParts.SceneButton(canvas, name, caption, scene, position, new Vector2(220f, 54f));
+            placed++;
         }
     }
 }

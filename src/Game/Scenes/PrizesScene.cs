@@ -27,6 +27,7 @@ public static class PrizesScene
     /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
     static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
 
+    /// <summary>The booster kinds in the catalogue's order, as the prize caption names them.</summary>
     static readonly string[] BoosterNames = ["опыта", "VIP", "кликов", "серебра", "вафель"];
     static readonly string[] LevelNames = ["I", "II", "III"];
 
@@ -124,18 +125,14 @@ public static class PrizesScene
         var texts = new List<string>();
         var weights = new List<float>();
         var blocks = new List<ConditionBlock>();
-        for (int kind = 0; kind < PrizePictures.BoosterKinds.Length; kind++)
+        foreach (var booster in BoosterCatalog.All)
         {
-            for (int level = 1; level <= PrizePictures.BoosterLevels; level++)
-            {
-                string key = PrizePictures.BoosterKey(PrizePictures.BoosterKinds[kind], level);
-                var sprite = prizes.GetSprite(key)!;
-                int count = PrizePictures.BoosterLevels + 1 - level;
-                sprites.Add(sprite);
-                texts.Add($"{count} × ускоритель {BoosterNames[kind]} {LevelNames[level - 1]}");
-                weights.Add(count * count);
-                blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = key });
-            }
+            var sprite = prizes.GetSprite(booster.Key)!;
+            int count = BoosterCatalog.LevelCount + 1 - booster.Level;
+            sprites.Add(sprite);
+            texts.Add($"{count} × ускоритель {BoosterNames[(int)booster.Kind]} {LevelNames[booster.Level - 1]}");
+            weights.Add(count * count);
+            blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = booster.Key });
         }
         panel.Add(new RandomSpriteAndText
         {

@@ -125,16 +125,17 @@ static class ScreenParts
     }
 
     /// <summary>A button that loads another screen.</summary>
-    public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size)
+    public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size,
+        Vector2? anchor = null)
     {
-        var button = Button(parent, name, caption, position, size);
+        var button = Button(parent, name, caption, position, size, anchor: anchor);
         button.SceneObject.Add(new SceneLoaderButton { loadSceneButton = button, sceneName = sceneName });
         return button;
     }
 
-    /// <summary>The way back to the menu, in the top-left corner.</summary>
+    /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
     public static Button BackToMenu(Transform canvas) =>
-        SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(-540f, 320f), new Vector2(180f, 56f));
+        SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(10f, -12f), new Vector2(180f, 56f), Anchor.TopLeft);
 
     /// <summary>
     /// A scrolling list: a panel of <paramref name="size"/> whose content, <paramref name="contentHeight"/>
