@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace TankArena.Engine.Scenes;
+
+/// <summary>Objects made, cloned from templates or live objects, and destroyed.</summary>
+public sealed partial class World
+{
+    /// <summary>Makes an empty, active object (under <paramref name="parent"/> when given, local placement zero).</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null) => CreateObject(name, new Transform(), parent);
+
+    internal SceneObject CreateObject(string name, Transform transform, Transform? parent)
+    {
+        var obj = new SceneObject(this, name, transform);
+        objects.Add(obj);
+        roots.Add(obj);
+        if (parent != null) transform.SetParent(parent, false);
+        return obj;
+    }
+
+    internal void AddRoot(SceneObject obj) => roots.Add(obj);
+    internal void RemoveRoot(SceneObject obj) => roots.Remove(obj);
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    /// <summary>Keeps the object (a root) and everything under it alive across scene loads.</summary>
+    public void DontDestroyOnLoad(SceneObject obj)
+    {
+        var root = obj.Transform.Root.SceneObject;
+        root.SurvivesSceneLoads = true;
+    }
+
+    // ---- Instantiation ----
+
+    public SceneObject Instantiate(ObjectTemplate template) =>
+        Instantiate(template, Vector3.Zero, Quaternion.Identity, null, keepTemplatePlacement: true);
+
+    public SceneObject Instantiate(ObjectTemplate template, Transform parent) =>
+        Instantiate(template, Vector3.Zero, Quaternion.Identity, parent, keepTemplatePlacement: true);
+
+    /// <summary>Builds the template at a world position and rotation, awake and enabled on return.</summary>
+    public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(template, position, rotation, parent, keepTemplatePlacement: false);
+
+    SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent, bool keepTemplatePlacement)
+    {
+        BeginBuild();
+        try
+        {
+            var name = template.Name + "(Clone)";
+            var root = template.IsInterface ? CreateUIObject(name) : CreateObject(name);
+            template.Build(root);
+            Place(root, position, rotation, parent, keepTemplatePlacement);
+            return root;
+        }
+        finally { EndBuild(); }
+    }
+
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, Vector3.Zero, Quaternion.Identity, null, keepTemplatePlacement: true);
+
+    public SceneObject Instantiate(SceneObject original, Transform parent) =>
+        Instantiate(original, Vector3.Zero, Quaternion.Identity, parent, keepTemplatePlacement: true);
+
+    /// <summary>Clones a live object and everything under it; references inside the copy point into the copy.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Instantiate(original, position, rotation, parent, keepTemplatePlacement: false);
+
+    SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool keepTemplatePlacement)
+    {
+        BeginBuild();
+        try
+        {
+            var root = ObjectCloner.Clone(this, original);
+            Place(root, position, rotation, parent, keepTemplatePlacement);
+            return root;
+        }
+        finally { EndBuild(); }
+    }
+
+    static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
+    {
+        if (parent != null) root.Transform.SetParent(parent, false);
+        if (keepLocal) return;
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+    }
+
+    // ---- Destruction ----
+
+    /// <summary>Destroys the object and its children at the end of this frame.</summary>
+    public void Destroy(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.IsDestroyPending) return;
+        obj.IsDestroyPending = true;
+        destroyQueue.Add(obj);
+    }
+
+    /// <summary>Destroys the object after this many seconds of game time.</summary>
+    public void Destroy(SceneObject? obj, float delaySeconds)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        if (delaySeconds <= 0f) { Destroy(obj); return; }
+        delayedDestroys.Add((obj, Time.ExactTime + delaySeconds));
+    }
+
+    /// <summary>Removes one behaviour at the end of this frame.</summary>
+    public void Destroy(Behaviour? behaviour)
+    {
+        if (behaviour == null || behaviour.IsDestroyed) return;
+        behaviourDestroyQueue.Add(behaviour);
+    }
+
+    /// <summary>Removes the object now, with OnDisable and OnDestroy.</summary>
+    public void DestroyImmediate(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed) return;
+        RemoveSubtree(obj);
+        obj.Transform.Parent?.children.Remove(obj.Transform);
+        roots.Remove(obj);
+        needsCompaction = true;
+    }
+
+    void RemoveSubtree(SceneObject obj)
+    {
+        foreach (var child in obj.Transform.children.ToArray()) RemoveSubtree(child.SceneObject);
+        foreach (var b in obj.behaviours.ToArray()) RemoveBehaviour(b);
+        Routines.StopAllOn(obj);
+        obj.IsDestroyed = true;
+    }
+
+    void RemoveBehaviour(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        if (b.SceneObject.ActiveInHierarchy) Sleep(b);
+        b.IsDestroyed = true;
+        Routines.StopAll(b);
+        if (b.awoken)
+        {
+            try { b.OnDestroy(); } catch (Exception e) { ReportException(b, "OnDestroy", e); }
+        }
+        needsCompaction = true;
+    }
+}
