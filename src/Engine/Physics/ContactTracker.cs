@@ -1,4 +1,5 @@
 using Jitter2.LinearMath;
+using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Physics;
 
@@ -75,14 +76,14 @@ sealed class ContactTracker
         touchingNow.Clear();
         overlappingNow.Clear();
 
-        SendContacts(contactExits, PhysicsCall.CollisionExit, withPoints: false);
-        SendTriggers(triggerExits, PhysicsCall.TriggerExit);
-        SendContacts(contactEnters, PhysicsCall.CollisionEnter, withPoints: true);
-        SendTriggers(triggerEnters, PhysicsCall.TriggerEnter);
-        SendContacts(contactStays, PhysicsCall.CollisionStay, withPoints: true);
+        SendContacts(contactExits, Hooks.OnCollisionExit, withPoints: false);
+        SendTriggers(triggerExits, Hooks.OnTriggerExit);
+        SendContacts(contactEnters, Hooks.OnCollisionEnter, withPoints: true);
+        SendTriggers(triggerEnters, Hooks.OnTriggerEnter);
+        SendContacts(contactStays, Hooks.OnCollisionStay, withPoints: true);
     }
 
-    void SendContacts(List<ColliderPair> pairs, PhysicsCall call, bool withPoints)
+    void SendContacts(List<ColliderPair> pairs, Hooks call, bool withPoints)
     {
         pairs.Sort(ColliderPair.CreationOrder);
         foreach (var pair in pairs)
@@ -95,7 +96,7 @@ sealed class ContactTracker
         pairs.Clear();
     }
 
-    static void Send(Collider self, Collider other, PhysicsCall call, ContactPoint? point)
+    static void Send(Collider self, Collider other, Hooks call, ContactPoint? point)
     {
         var own = self.SceneObject;
         var body = self.AttachedRigidbody?.SceneObject;
@@ -104,7 +105,7 @@ sealed class ContactTracker
         PhysicsCalls.Send(own, body, call, collision);
     }
 
-    static void SendTriggers(List<ColliderPair> pairs, PhysicsCall call)
+    static void SendTriggers(List<ColliderPair> pairs, Hooks call)
     {
         pairs.Sort(ColliderPair.CreationOrder);
         foreach (var pair in pairs)
@@ -115,7 +116,7 @@ sealed class ContactTracker
         pairs.Clear();
     }
 
-    static void Send(Collider self, Collider other, PhysicsCall call) =>
+    static void Send(Collider self, Collider other, Hooks call) =>
         PhysicsCalls.Send(self.SceneObject, self.AttachedRigidbody?.SceneObject, call, other);
 }
 

@@ -28,6 +28,7 @@ public abstract class Behaviour
     internal bool enableCalled;
     internal bool queuedForStart;
     internal long order;
+    internal Hooks hooks;
 
     public bool IsDestroyed { get; internal set; }
 

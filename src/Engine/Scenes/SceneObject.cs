@@ -9,6 +9,9 @@ namespace TankArena.Engine.Scenes;
 public sealed class SceneObject
 {
     internal readonly List<Behaviour> behaviours = [];
+
+    /// <summary>Every hook any of its behaviours has overridden (a behaviour removed may leave its hooks here).</summary>
+    internal Hooks hooks;
     string tag = Tags.Untagged;
     int layer;
     bool activeSelf = true;

@@ -30,10 +30,11 @@ public sealed partial class World
     {
         b.order = nextBehaviourOrder++;
         behaviours.Add(b);
-        var ticks = TickTable.Of(b.GetType());
-        if (ticks.Update) updaters.Add(b);
-        if (ticks.FixedUpdate) fixedUpdaters.Add(b);
-        if (ticks.LateUpdate) lateUpdaters.Add(b);
+        b.hooks = BehaviourHooks.Of(b.GetType());
+        b.SceneObject.hooks |= b.hooks;
+        if ((b.hooks & Hooks.Update) != 0) updaters.Add(b);
+        if ((b.hooks & Hooks.FixedUpdate) != 0) fixedUpdaters.Add(b);
+        if ((b.hooks & Hooks.LateUpdate) != 0) lateUpdaters.Add(b);
         if (buildDepth > 0) awakeQueue.Add(b);
         else if (b.SceneObject.ActiveInHierarchy) Wake(b);
     }
