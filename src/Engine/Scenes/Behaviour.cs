@@ -13,7 +13,7 @@ namespace TankArena.Engine.Scenes;
 /// The base of everything attached to a scene object. Public fields are authored settings;
 /// the world calls the lifecycle methods in the order of the frame loop.
 /// </summary>
-public abstract class Behaviour
+public abstract class Behaviour : IDestroyable
 {
     bool enabled = true;
 

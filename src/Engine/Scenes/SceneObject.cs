@@ -6,7 +6,7 @@ namespace TankArena.Engine.Scenes;
 /// A thing in a scene: a name, a tag, a layer, an active flag, a transform, children and
 /// behaviours. Objects are made by the <see cref="World"/> (CreateObject, Instantiate).
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IDestroyable
 {
     internal readonly List<Behaviour> behaviours = [];
 
@@ -53,7 +53,10 @@ public sealed class SceneObject
                 Log.Error($"Tag: {value} is not defined.");
                 return;
             }
+            if (tag == value) return;
+            var old = tag;
             tag = value;
+            World.TagChanged(this, old);
         }
     }
 

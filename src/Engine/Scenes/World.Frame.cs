@@ -51,7 +51,7 @@ public sealed partial class World
         if (ticks == Time.MaxPhysicsTicksPerFrame) physicsAccumulator = Math.Min(physicsAccumulator, step);
     }
 
-    void Tick(List<Behaviour> list, Action<Behaviour> call, string what)
+    void Tick(LiveList<Behaviour> list, Action<Behaviour> call, string what)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -78,7 +78,7 @@ public sealed partial class World
         // OnDestroy may destroy more objects; they go in this same pass.
         for (int i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);
         destroyQueue.Clear();
-        if (needsCompaction) Compact();
+        CompactWhereDue();
         if (pendingScene != null)
         {
             var name = pendingScene;
@@ -88,15 +88,26 @@ public sealed partial class World
         }
     }
 
-    void Compact()
+    /// <summary>Drops destroyed entries from the lists where they have piled up, and removed behaviours from their objects.</summary>
+    void CompactWhereDue()
     {
-        needsCompaction = false;
-        objects.RemoveAll(o => o.IsDestroyed);
-        foreach (var o in objects) o.behaviours.RemoveAll(b => b.IsDestroyed);
-        behaviours.RemoveAll(b => b.IsDestroyed);
-        updaters.RemoveAll(b => b.IsDestroyed);
-        fixedUpdaters.RemoveAll(b => b.IsDestroyed);
-        lateUpdaters.RemoveAll(b => b.IsDestroyed);
-        startQueue.RemoveAll(b => b.IsDestroyed);
+        foreach (var list in dueForCompaction) list.Compact();
+        dueForCompaction.Clear();
+        foreach (var obj in behavioursRemovedFrom)
+            if (!obj.IsDestroyed) obj.behaviours.RemoveAll(static b => b.IsDestroyed);
+        behavioursRemovedFrom.Clear();
+    }
+
+    /// <summary>Drops every destroyed entry (between scenes).</summary>
+    void CompactAll()
+    {
+        CompactWhereDue();
+        objects.Compact();
+        index.Compact();
+        foreach (var list in tagged.Values) list.Compact();
+        updaters.Compact();
+        fixedUpdaters.Compact();
+        lateUpdaters.Compact();
+        startQueue.RemoveAll(static b => b.IsDestroyed);
     }
 }

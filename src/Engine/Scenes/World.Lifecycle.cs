@@ -29,7 +29,7 @@ public sealed partial class World
     internal void Register(Behaviour b)
     {
         b.order = nextBehaviourOrder++;
-        behaviours.Add(b);
+        index.Add(b);
         b.hooks = BehaviourHooks.Of(b.GetType());
         b.SceneObject.hooks |= b.hooks;
         if ((b.hooks & Hooks.Update) != 0) updaters.Add(b);
@@ -140,7 +140,7 @@ public sealed partial class World
                 if (!root.SurvivesSceneLoads) DestroyImmediate(root);
         pendingScene = null;
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
-        Compact();
+        CompactAll();
         SceneName = name;
         Build(() => build(this));
         SceneLoaded?.Invoke(name);

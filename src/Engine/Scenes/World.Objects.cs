@@ -116,7 +116,6 @@ public sealed partial class World
         RemoveSubtree(obj);
         obj.Transform.Parent?.children.Remove(obj.Transform);
         roots.Remove(obj);
-        needsCompaction = true;
     }
 
     void RemoveSubtree(SceneObject obj)
@@ -125,6 +124,8 @@ public sealed partial class World
         foreach (var b in obj.behaviours.ToArray()) RemoveBehaviour(b);
         Routines.StopAllOn(obj);
         obj.IsDestroyed = true;
+        Destroyed(objects);
+        if (tagged.TryGetValue(obj.Tag, out var withTag)) Destroyed(withTag);
     }
 
     void RemoveBehaviour(Behaviour b)
@@ -137,6 +138,15 @@ public sealed partial class World
         {
             try { b.OnDestroy(); } catch (Exception e) { ReportException(b, "OnDestroy", e); }
         }
-        needsCompaction = true;
+        index.Destroyed(b, dueForCompaction.Add);
+        if ((b.hooks & Hooks.Update) != 0) Destroyed(updaters);
+        if ((b.hooks & Hooks.FixedUpdate) != 0) Destroyed(fixedUpdaters);
+        if ((b.hooks & Hooks.LateUpdate) != 0) Destroyed(lateUpdaters);
+        if (!b.SceneObject.IsDestroyPending) behavioursRemovedFrom.Add(b.SceneObject);
+    }
+
+    void Destroyed<T>(LiveList<T> list) where T : class, IDestroyable
+    {
+        if (list.EntryDestroyed()) dueForCompaction.Add(list);
     }
 }

@@ -15,11 +15,12 @@ namespace TankArena.Engine.Scenes;
 public sealed partial class World
 {
     readonly List<SceneObject> roots = [];
-    readonly List<SceneObject> objects = [];
-    readonly List<Behaviour> behaviours = [];
-    readonly List<Behaviour> updaters = [];
-    readonly List<Behaviour> fixedUpdaters = [];
-    readonly List<Behaviour> lateUpdaters = [];
+    readonly LiveList<SceneObject> objects = new();
+    readonly BehaviourIndex index = new();
+    readonly Dictionary<string, LiveList<SceneObject>> tagged = [];
+    readonly LiveList<Behaviour> updaters = new();
+    readonly LiveList<Behaviour> fixedUpdaters = new();
+    readonly LiveList<Behaviour> lateUpdaters = new();
     readonly List<Behaviour> startQueue = [];
     readonly List<Behaviour> awakeQueue = [];
     readonly List<SceneObject> destroyQueue = [];
@@ -28,7 +29,10 @@ public sealed partial class World
     int buildDepth;
     long nextObjectId;
     long nextBehaviourOrder;
-    bool needsCompaction;
+    readonly List<ICompactable> dueForCompaction = [];
+
+    /// <summary>Objects that lost a behaviour while staying alive themselves; their lists are tidied at the end of the frame.</summary>
+    readonly List<SceneObject> behavioursRemovedFrom = [];
     string? pendingScene;
     float physicsAccumulator;
 
