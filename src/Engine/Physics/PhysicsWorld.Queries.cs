@@ -49,7 +49,19 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider on <paramref name="mask"/> touching the sphere, triggers and static ones included, in creation order.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, LayerMask mask)
     {
-        if (!(radius >= 0f)) return [];
+        var found = new List<Collider>();
+        OverlapSphere(center, radius, mask, found);
+        return found.ToArray();
+    }
+
+    /// <summary>
+    /// The same overlap into the caller's list (cleared first), for callers that ask every frame:
+    /// nothing is allocated. Returns how many were found.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results)
+    {
+        results.Clear();
+        if (!(radius >= 0f)) return 0;
         FollowTransforms();
         candidates.Clear();
         var c = center.ToJitter();
@@ -58,17 +70,18 @@ public sealed partial class PhysicsWorld
         jitter.DynamicTree.Query(ref sink, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         var identity = JQuaternion.Identity;
-        var found = new List<Collider>();
         foreach (var proxy in candidates)
         {
             if (proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
             var body = shape.RigidBody!;
             var orientation = body.Orientation;
             var position = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) found.Add(shape.Collider);
+            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) results.Add(shape.Collider);
         }
         candidates.Clear();
-        found.Sort(static (a, b) => a.order.CompareTo(b.order));
-        return found.ToArray();
+        results.Sort(CreationOrder);
+        return results.Count;
     }
+
+    static readonly Comparison<Collider> CreationOrder = static (a, b) => a.order.CompareTo(b.order);
 }

@@ -293,12 +293,15 @@ public sealed class TankController : Behaviour
         }
     }
 
+    readonly List<Collider> inRange = [];
+
     void FindTarget()
     {
         var position = Transform.Position;
         Collider? nearest = null;
         float nearestDistance = float.MaxValue;
-        foreach (var collider in Physics.OverlapSphere(position, autoAimRange, targetLayer))
+        Physics.OverlapSphere(position, autoAimRange, targetLayer, inRange);
+        foreach (var collider in inRange)
         {
             float distance = Vector3.Distance(collider.Transform.Position, position);
             if (distance < nearestDistance)

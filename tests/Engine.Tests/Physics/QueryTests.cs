@@ -93,6 +93,13 @@ public class QueryTests
 
         Assert.Equal(["Tank", "Pack", "Wall"], found.Select(c => c.Name));
         Assert.Equal(["Tank", "Pack", "Wall", "Other layer"], scene.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name));
+
+        // Into a caller's list: what it held before is gone, the order is the same.
+        var buffer = new List<Collider>(found);
+        Assert.Equal(1, scene.Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 0.1f, LayerMask.Of(Tanks), buffer));
+        Assert.Equal(["Far"], buffer.Select(c => c.Name));
+        Assert.Equal(3, scene.Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(Tanks), buffer));
+        Assert.Equal(["Tank", "Pack", "Wall"], buffer.Select(c => c.Name));
     }
 }
 
