@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
@@ -57,13 +58,21 @@ public sealed partial class PhysicsWorld
         layers.Set(layerA, layerB, !ignore);
     }
 
+    /// <summary>
+    /// Wall time spent in physics steps since the world began (following code's moves, stepping,
+    /// writing back, contact and trigger calls), to set against the time of the frames around them.
+    /// </summary>
+    public TimeSpan StepTime { get; private set; }
+
     internal void Simulate(float step)
     {
+        long started = Stopwatch.GetTimestamp();
         FollowTransforms();
         foreach (var body in bodies) body.PrepareStep(step);
         jitter.Step(step, multiThread: false);
         foreach (var body in bodies) body.WriteBack();
         tracker.Dispatch();
         world2D.Simulate(step);
+        StepTime += Stopwatch.GetElapsedTime(started);
     }
 }
