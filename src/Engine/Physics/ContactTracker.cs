@@ -11,8 +11,6 @@ namespace TankArena.Engine.Physics;
 /// </summary>
 sealed class ContactTracker
 {
-    static readonly ContactPoint[] NoContacts = [];
-
     Dictionary<ColliderPair, ContactPoint> touching = [];
     Dictionary<ColliderPair, ContactPoint> touchingNow = [];
     HashSet<ColliderPair> overlapping = [];
@@ -26,6 +24,7 @@ sealed class ContactTracker
     readonly List<ColliderPair> contactStays = [];
     readonly List<ColliderPair> triggerExits = [];
     readonly List<ColliderPair> triggerEnters = [];
+    readonly Collision collision = new();
 
     /// <summary>A contact found by the narrow phase; the normal points from the first shape to the second.</summary>
     internal void RecordContact(ColliderShape first, ColliderShape second, in JVector pointA, in JVector pointB, in JVector normal)
@@ -96,13 +95,12 @@ sealed class ContactTracker
         pairs.Clear();
     }
 
-    static void Send(Collider self, Collider other, Hooks call, ContactPoint? point)
+    void Send(Collider self, Collider other, Hooks call, ContactPoint? point)
     {
         var own = self.SceneObject;
         var body = self.AttachedRigidbody?.SceneObject;
         if (!PhysicsCalls.AnyListens(own, body, call)) return;
-        var collision = new Collision(other, point is { } p ? [p] : NoContacts);
-        PhysicsCalls.Send(own, body, call, collision);
+        PhysicsCalls.Send(own, body, call, collision.For(other, point));
     }
 
     static void SendTriggers(List<ColliderPair> pairs, Hooks call)

@@ -81,7 +81,7 @@ public sealed class SceneObject : IDestroyable
 
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+    public ListView<Behaviour> Behaviours => new(behaviours);
 
     public void SetActive(bool value)
     {

@@ -39,7 +39,7 @@ public class Transform
 
     public Transform Root => parent == null ? this : parent.Root;
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public int ChildCount => children.Count;
 

@@ -75,7 +75,7 @@ public sealed partial class World
     internal event Action<SceneObject>? ParentChanged;
     internal event Action<SceneObject>? LayerChanged;
 
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public ListView<SceneObject> Roots => new(roots);
 
     internal long NextObjectId() => nextObjectId++;
 

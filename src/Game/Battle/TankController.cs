@@ -259,7 +259,14 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets()) TurnTurret(turret, wanted, t);
     }
 
-    IEnumerable<Transform> Turrets() => turrets.Where(t => TankParts.Is(t, TankParts.Turret));
+    /// <summary>The turret parts among the parts found at start, by their names now.</summary>
+    List<Transform> Turrets()
+    {
+        turretParts.Clear();
+        foreach (var part in turrets)
+            if (TankParts.Is(part, TankParts.Turret)) turretParts.Add(part);
+        return turretParts;
+    }
 
     /// <summary>Sets the turret level, turned the short way from its heading toward the wanted one.</summary>
     static void TurnTurret(Transform turret, float wantedYaw, float t)
@@ -294,6 +301,7 @@ public sealed class TankController : Behaviour
     }
 
     readonly List<Collider> inRange = [];
+    readonly List<Transform> turretParts = [];
 
     void FindTarget()
     {
