@@ -39,7 +39,7 @@ if (askedScene != null && !world.CanLoad(askedScene))
     Log.Error($"There is no scene called '{askedScene}'.");
     return 2;
 }
-world.LoadSceneNow(askedScene ?? (world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name));
+world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
 int code = host.Run(world);
 store.Save();
 return code;

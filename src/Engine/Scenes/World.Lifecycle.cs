@@ -141,6 +141,7 @@ public sealed partial class World
         pendingScene = null;
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         CompactAll();
+        StartFromCleanState();
         SceneName = name;
         Build(() => build(this));
         SceneLoaded?.Invoke(name);

@@ -55,7 +55,7 @@ public class QueryIndexTests
     public void Tagged_objects_are_found_in_creation_order_through_retagging_cloning_and_destruction()
     {
         using var t = new TestWorld();
-        Tags.Define("Enemy3", "Player");
+        t.World.Tags.Define("Enemy3", "Player");
         var a = t.World.CreateObject("A");
         var b = t.World.CreateObject("B");
         var c = t.World.CreateObject("C");
