@@ -28,60 +28,60 @@ public sealed partial class World
         root.SurvivesSceneLoads = true;
     }
 
-    // ---- Instantiation ----
+    // ---- Instantiation: every overload builds through one path ----
 
-    public SceneObject Instantiate(ObjectTemplate template) =>
-        Instantiate(template, Vector3.Zero, Quaternion.Identity, null, keepTemplatePlacement: true);
+    public SceneObject Instantiate(ObjectTemplate template) => Instantiate(new Original(template), null, null);
 
-    public SceneObject Instantiate(ObjectTemplate template, Transform parent) =>
-        Instantiate(template, Vector3.Zero, Quaternion.Identity, parent, keepTemplatePlacement: true);
+    public SceneObject Instantiate(ObjectTemplate template, Transform parent) => Instantiate(new Original(template), null, parent);
 
     /// <summary>Builds the template at a world position and rotation, awake and enabled on return.</summary>
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Instantiate(template, position, rotation, parent, keepTemplatePlacement: false);
+        Instantiate(new Original(template), (position, rotation), parent);
 
-    SceneObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation, Transform? parent, bool keepTemplatePlacement)
-    {
-        BeginBuild();
-        try
-        {
-            var name = template.Name + "(Clone)";
-            var root = template.IsInterface ? CreateUIObject(name) : CreateObject(name);
-            template.Build(root);
-            Place(root, position, rotation, parent, keepTemplatePlacement);
-            return root;
-        }
-        finally { EndBuild(); }
-    }
+    public SceneObject Instantiate(SceneObject original) => Instantiate(new Original(original), null, null);
 
-    public SceneObject Instantiate(SceneObject original) =>
-        Instantiate(original, Vector3.Zero, Quaternion.Identity, null, keepTemplatePlacement: true);
-
-    public SceneObject Instantiate(SceneObject original, Transform parent) =>
-        Instantiate(original, Vector3.Zero, Quaternion.Identity, parent, keepTemplatePlacement: true);
+    public SceneObject Instantiate(SceneObject original, Transform parent) => Instantiate(new Original(original), null, parent);
 
     /// <summary>Clones a live object and everything under it; references inside the copy point into the copy.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Instantiate(original, position, rotation, parent, keepTemplatePlacement: false);
+        Instantiate(new Original(original), (position, rotation), parent);
 
-    SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool keepTemplatePlacement)
+    /// <summary>Builds the copy with Awake held back until it is placed; without a pose it keeps the original's local placement.</summary>
+    SceneObject Instantiate(Original original, (Vector3 Position, Quaternion Rotation)? pose, Transform? parent)
     {
         BeginBuild();
         try
         {
-            var root = ObjectCloner.Clone(this, original);
-            Place(root, position, rotation, parent, keepTemplatePlacement);
+            var root = original.Copy(this);
+            if (parent != null) root.Transform.SetParent(parent, false);
+            if (pose is { } p)
+            {
+                root.Transform.Position = p.Position;
+                root.Transform.Rotation = p.Rotation;
+            }
             return root;
         }
         finally { EndBuild(); }
     }
 
-    static void Place(SceneObject root, Vector3 position, Quaternion rotation, Transform? parent, bool keepLocal)
+    /// <summary>What an object is instantiated from: a template's recipe or a live object.</summary>
+    readonly struct Original
     {
-        if (parent != null) root.Transform.SetParent(parent, false);
-        if (keepLocal) return;
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
+        readonly ObjectTemplate? template;
+        readonly SceneObject? obj;
+
+        public Original(ObjectTemplate template) => this.template = template;
+
+        public Original(SceneObject obj) => this.obj = obj;
+
+        public SceneObject Copy(World world)
+        {
+            if (obj != null) return ObjectCloner.Clone(world, obj);
+            var name = template!.Name + "(Clone)";
+            var root = template.IsInterface ? world.CreateUIObject(name) : world.CreateObject(name);
+            template.Build(root);
+            return root;
+        }
     }
 
     // ---- Destruction ----
