@@ -131,8 +131,9 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
             Translation = offset.ToJitter();
             Transformation = JMatrix.CreateFromQuaternion(turn.ToJitter());
         }
-        // The broad phase learns of moves made between steps only when told.
-        if (IsAttached) jitter.DynamicTree.Update(this);
+        // The broad phase learns of moves made between steps only when told. A shape that rides
+        // unchanged on a body is followed just before a step, whose own broad-phase pass moves it.
+        if (IsAttached && (staticBody != null || resized || shifted)) jitter.DynamicTree.Update(this);
         return resized || shifted;
     }
 }

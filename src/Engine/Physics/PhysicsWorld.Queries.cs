@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (!(length > 1e-12f) || !(maxDistance > 0f)) return false;
-        FollowTransforms();
+        FollowForQuery();
         queryMask = mask;
         queryTriggers = includeTriggers;
         rayFilter ??= proxy => proxy is ColliderShape s && queryMask.Contains(s.Layer) && (queryTriggers || !s.IsTrigger);
@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
     {
         results.Clear();
         if (!(radius >= 0f)) return 0;
-        FollowTransforms();
+        FollowForQuery();
         candidates.Clear();
         var c = center.ToJitter();
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));

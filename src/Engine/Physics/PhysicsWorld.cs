@@ -67,7 +67,7 @@ public sealed partial class PhysicsWorld
     internal void Simulate(float step)
     {
         long started = Stopwatch.GetTimestamp();
-        FollowTransforms();
+        FollowForStep();
         foreach (var body in bodies) body.PrepareStep(step);
         jitter.Step(step, multiThread: false);
         foreach (var body in bodies) body.WriteBack();

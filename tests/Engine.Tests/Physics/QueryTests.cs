@@ -49,14 +49,12 @@ public class QueryTests
     [Theory]
     [InlineData("moved")]
     [InlineData("parent moved")]
-    [InlineData("body moved")]
     [InlineData("centre moved")]
     [InlineData("resized")]
     public void Rays_see_colliders_where_code_has_just_put_them(string change)
     {
         using var scene = new PhysicsScene();
         var holder = scene.World.CreateObject("Holder");
-        if (change == "body moved") holder.AddComponent<Rigidbody>().UseGravity = false;
         var wall = scene.Box("Wall", new Vector3(0f, 0f, 50f), Vector3.One);
         wall.Transform.SetParent(holder.Transform);
         var box = wall.GetComponent<BoxCollider>()!;
@@ -67,13 +65,32 @@ public class QueryTests
         switch (change)
         {
             case "moved": wall.Transform.Position = new Vector3(0f, 0f, 4f); break;
-            case "parent moved" or "body moved": holder.Transform.Position = new Vector3(0f, 0f, -46f); break;
+            case "parent moved": holder.Transform.Position = new Vector3(0f, 0f, -46f); break;
             case "centre moved": box.Center = new Vector3(0f, 0f, -46f); break;
             default: box.Size = new Vector3(1f, 1f, 93f); break;
         }
 
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
         Assert.Equal(3.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_body_that_code_moves_is_followed_at_the_next_step_not_at_every_query()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.World.CreateObject("Tank");
+        tank.AddComponent<Rigidbody>().UseGravity = false;
+        var hull = scene.Box("Hull", new Vector3(0f, 0f, 50f), Vector3.One);
+        hull.Transform.SetParent(tank.Transform);
+        scene.Tick();
+
+        // A hunter drives by moving its transform: queries until the step see where the step left it.
+        tank.Transform.Position = new Vector3(0f, 0f, -46f);
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10f, LayerMask.Everything));
+        scene.Tick();
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, -46f), tank.Transform.Position);
     }
 
     [Fact]
