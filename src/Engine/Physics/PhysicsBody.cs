@@ -138,12 +138,13 @@ sealed class PhysicsBody : IPlacementWatcher
         var t = Owner.Transform;
         var position = Native.Position.ToNumerics();
         var rotation = Native.Orientation.ToNumerics();
-        bool wrote = false;
+        bool moved = t.Position != position, turned = t.Rotation != rotation;
+        if (!moved && !turned) return;
         WritingBack = true;
-        if (t.Position != position) { t.Position = position; wrote = true; }
-        if (t.Rotation != rotation) { t.Rotation = rotation; wrote = true; }
+        if (moved && turned) t.SetPositionAndRotation(position, rotation);
+        else if (moved) t.Position = position;
+        else t.Rotation = rotation;
         WritingBack = false;
-        if (!wrote) return;
         // The move above restamps the whole subtree; none of it is a move made by code.
         TransformStamp = t.ChangeStamp;
         foreach (var shape in Shapes) shape.TransformStamp = shape.Collider.Transform.ChangeStamp;

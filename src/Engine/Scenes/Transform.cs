@@ -114,6 +114,14 @@ public class Transform
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
     }
 
+    /// <summary>Sets the world position and rotation as one change: children and watchers hear of it once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = parent == null ? position : parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        MarkDirty();
+    }
+
     public Vector3 EulerAngles
     {
         get => Angles.ToEuler(Rotation);
