@@ -1,3 +1,5 @@
+using TankArena.Engine.Scenes;
+
 namespace TankArena.Engine.Physics;
 
 /// <summary>
@@ -13,8 +15,8 @@ public sealed partial class PhysicsWorld
     readonly List<ColliderShape> changedStatics = [];
     readonly List<ColliderShape> changedOnBodies = [];
 
-    /// <summary>Set when a collider may belong to another body than before (parents or bodies changed).</summary>
-    bool hostsChanged;
+    /// <summary>Objects under which colliders may belong to another body than before (re-parented, or a body came or went).</summary>
+    readonly List<Transform> hostsChangedUnder = [];
 
     internal void BodyMoved(PhysicsBody body)
     {
@@ -57,15 +59,24 @@ public sealed partial class PhysicsWorld
         Follow(changedOnBodies);
     }
 
+    void HostsMayChange(Transform under) => hostsChangedUnder.Add(under);
+
     void FollowHosts()
     {
-        if (!hostsChanged) return;
-        hostsChanged = false;
-        foreach (var shape in shapes)
+        foreach (var under in hostsChangedUnder) Rehost(under);
+        hostsChangedUnder.Clear();
+    }
+
+    /// <summary>Hands each collider at or below <paramref name="t"/> to the body that now carries it.</summary>
+    void Rehost(Transform t)
+    {
+        foreach (var b in t.SceneObject.behaviours)
         {
-            var body = FindBody(shape.Collider);
+            if (b is not Collider collider || !shapeOf.TryGetValue(collider, out var shape)) continue;
+            var body = FindBody(collider);
             if (body != shape.Body || !shape.IsAttached) shape.MoveTo(body, jitter);
         }
+        foreach (var child in t.children) Rehost(child);
     }
 
     void Follow(List<ColliderShape> changed)

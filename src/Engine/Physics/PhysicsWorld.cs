@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
         var filter = new CollisionFilter(layers, tracker);
         jitter.BroadPhaseFilter = filter;
         jitter.NarrowPhaseFilter = filter;
-        world.ParentChanged += _ => hostsChanged = true;
+        world.ParentChanged += obj => HostsMayChange(obj.Transform);
         world.LayerChanged += DropContactsOf;
     }
 
