@@ -68,16 +68,9 @@ public sealed partial class PhysicsWorld
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         var sink = new CollectionSink<IDynamicTreeProxy>(candidates);
         jitter.DynamicTree.Query(ref sink, box);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        var identity = JQuaternion.Identity;
         foreach (var proxy in candidates)
-        {
-            if (proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
-            var body = shape.RigidBody!;
-            var orientation = body.Orientation;
-            var position = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) results.Add(shape.Collider);
-        }
+            if (proxy is ColliderShape shape && mask.Contains(shape.Layer) && shape.TouchesSphere(center, radius))
+                results.Add(shape.Collider);
         candidates.Clear();
         results.Sort(CreationOrder);
         return results.Count;

@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         if (!shapeOf.Remove(collider, out var shape)) return;
         shapes.Remove(shape);
         collider.Transform.Unwatch(shape);
-        if (shape.Queued && !changedStatics.Remove(shape)) changedOnBodies.Remove(shape);
+        if (shape.Queued && !followBeforeQueries.Remove(shape)) followAtStep.Remove(shape);
         shape.Detach(jitter);
         tracker.Forget(collider);
     }

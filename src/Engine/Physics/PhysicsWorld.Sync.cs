@@ -12,8 +12,8 @@ namespace TankArena.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     readonly List<PhysicsBody> movedBodies = [];
-    readonly List<ColliderShape> changedStatics = [];
-    readonly List<ColliderShape> changedOnBodies = [];
+    readonly List<ColliderShape> followBeforeQueries = [];
+    readonly List<ColliderShape> followAtStep = [];
 
     /// <summary>Objects under which colliders may belong to another body than before (re-parented, or a body came or went).</summary>
     readonly List<Transform> hostsChangedUnder = [];
@@ -29,7 +29,8 @@ public sealed partial class PhysicsWorld
     {
         if (shape.Queued) return;
         shape.Queued = true;
-        (shape.Body == null ? changedStatics : changedOnBodies).Add(shape);
+        // Where a shape is not yet known (new, or just handed over), a query must not miss it.
+        (shape.Body == null || shape.TransformStamp == -1 ? followBeforeQueries : followAtStep).Add(shape);
     }
 
     /// <summary>A setting of the collider's shape changed (size, centre, trigger flag).</summary>
@@ -38,11 +39,11 @@ public sealed partial class PhysicsWorld
         if (shapeOf.TryGetValue(collider, out var shape)) ShapeChanged(shape);
     }
 
-    /// <summary>What a query must see at once: who carries which collider, and the static colliders code changed.</summary>
+    /// <summary>What a query must see at once: who carries which collider, new colliders, and the static colliders code changed.</summary>
     void FollowForQuery()
     {
         FollowHosts();
-        Follow(changedStatics);
+        Follow(followBeforeQueries);
     }
 
     /// <summary>Brings the simulation up to date with everything code changed, bodies first (a shape is placed from its body's pose).</summary>
@@ -55,8 +56,8 @@ public sealed partial class PhysicsWorld
             body.FollowTransform();
         }
         movedBodies.Clear();
-        Follow(changedStatics);
-        Follow(changedOnBodies);
+        Follow(followBeforeQueries);
+        Follow(followAtStep);
     }
 
     void HostsMayChange(Transform under) => hostsChangedUnder.Add(under);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
 
@@ -91,6 +92,36 @@ public class QueryTests
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
         Assert.Equal(3.5f, hit.Distance, 3);
         Assert.Equal(new Vector3(0f, 0f, -46f), tank.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(45f, true)]
+    public void A_sphere_overlap_sees_a_box_as_it_is_turned(float yaw, bool touches)
+    {
+        using var scene = new PhysicsScene();
+        // Square on, its near face is 1.1 from the centre; turned 45 degrees, its edge reaches 0.89.
+        var box = scene.Box("Box", new Vector3(1.6f, 0f, 0f), Vector3.One);
+        box.Transform.Rotation = Angles.FromEuler(0f, yaw, 0f);
+
+        Assert.Equal(touches, scene.Physics.OverlapSphere(Vector3.Zero, 1f).Length == 1);
+    }
+
+    [Fact]
+    public void A_sphere_overlap_finds_a_part_where_its_turned_body_carries_it()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.World.CreateObject("Tank");
+        tank.Transform.Position = new Vector3(3f, 0f, 0f);
+        tank.Transform.Rotation = Angles.FromEuler(0f, 90f, 0f);
+        tank.AddComponent<Rigidbody>().UseGravity = false;
+        var hull = scene.Box("Hull", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        hull.Transform.SetParent(tank.Transform, false);
+        hull.Transform.LocalPosition = new Vector3(0f, 0f, -2.4f); // turned with the tank: 0.6 along x
+        scene.Tick();
+
+        Assert.Equal(["Hull"], scene.Physics.OverlapSphere(Vector3.Zero, 0.5f).Select(c => c.Name));
+        Assert.Empty(scene.Physics.OverlapSphere(new Vector3(3f, 0f, -2.4f), 0.5f));
     }
 
     [Fact]
