@@ -20,12 +20,12 @@ sealed class BehaviourIndex
         foreach (var list in ListsOf(b.GetType())) list.Add(b);
     }
 
-    /// <summary>The behaviour was destroyed; calls <paramref name="due"/> with each list it was on that is now due for compaction.</summary>
-    public void Destroyed(Behaviour b, Action<ICompactable> due)
+    /// <summary>The behaviour was destroyed; adds each list it was on that is now due for compaction to <paramref name="due"/>.</summary>
+    public void Destroyed(Behaviour b, List<ICompactable> due)
     {
-        if (All.EntryDestroyed()) due(All);
+        if (All.EntryDestroyed()) due.Add(All);
         foreach (var list in ListsOf(b.GetType()))
-            if (list.EntryDestroyed()) due(list);
+            if (list.EntryDestroyed()) due.Add(list);
     }
 
     /// <summary>Every behaviour assignable to <paramref name="type"/>, destroyed ones included until compacted.</summary>

@@ -138,7 +138,7 @@ public sealed partial class World
         {
             try { b.OnDestroy(); } catch (Exception e) { ReportException(b, "OnDestroy", e); }
         }
-        index.Destroyed(b, dueForCompaction.Add);
+        index.Destroyed(b, dueForCompaction);
         if ((b.hooks & Hooks.Update) != 0) Destroyed(updaters);
         if ((b.hooks & Hooks.FixedUpdate) != 0) Destroyed(fixedUpdaters);
         if ((b.hooks & Hooks.LateUpdate) != 0) Destroyed(lateUpdaters);
