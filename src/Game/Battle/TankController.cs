@@ -259,7 +259,14 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets()) TurnTurret(turret, wanted, t);
     }
 
-    IEnumerable<Transform> Turrets() => turrets.Where(t => TankParts.Is(t, TankParts.Turret));
+    /// <summary>The turret parts among the parts found at start, by their names now.</summary>
+    List<Transform> Turrets()
+    {
+        turretParts.Clear();
+        foreach (var part in turrets)
+            if (TankParts.Is(part, TankParts.Turret)) turretParts.Add(part);
+        return turretParts;
+    }
 
     /// <summary>Sets the turret level, turned the short way from its heading toward the wanted one.</summary>
     static void TurnTurret(Transform turret, float wantedYaw, float t)
@@ -293,12 +300,16 @@ public sealed class TankController : Behaviour
         }
     }
 
+    readonly List<Collider> inRange = [];
+    readonly List<Transform> turretParts = [];
+
     void FindTarget()
     {
         var position = Transform.Position;
         Collider? nearest = null;
         float nearestDistance = float.MaxValue;
-        foreach (var collider in Physics.OverlapSphere(position, autoAimRange, targetLayer))
+        Physics.OverlapSphere(position, autoAimRange, targetLayer, inRange);
+        foreach (var collider in inRange)
         {
             float distance = Vector3.Distance(collider.Transform.Position, position);
             if (distance < nearestDistance)
