@@ -37,6 +37,8 @@ public sealed class BattleBot : IInputSource
     Vector3 lastCheckedPosition;
     float nextStuckCheck;
     float backUpUntil;
+    Transform? turretTank;
+    Transform? turret;
 
     /// <summary>Becomes the world's input source from the next frame on.</summary>
     public BattleBot(World world)
@@ -98,12 +100,23 @@ public sealed class BattleBot : IInputSource
     /// <summary>Mouse movement that swings the turret toward the target (the turret follows "Mouse X" × 50 degrees per second).</summary>
     (float MouseX, bool Aimed) AimTurret(Transform tank, Transform target)
     {
-        var turret = tank.SelfAndDescendants().FirstOrDefault(t => TankParts.Is(t, TankParts.Turret)) ?? tank;
+        var turret = TurretOf(tank);
         float error = Angles.DeltaAngle(turret.EulerAngles.Y, Angles.YawOf(target.Position - turret.Position));
         float step = Math.Clamp(error, -MaxTurretDegreesPerFrame, MaxTurretDegreesPerFrame);
         float frame = Math.Max(world.Time.DeltaTime, 1e-4f);
         float pixels = step / (50f * InputState.MouseSensitivity * frame);
         return (pixels, Math.Abs(error) < AimTolerance);
+    }
+
+    /// <summary>The tank's turret (the tank itself when it has none), looked up again only when the tank changes, or has no turret (yet), or its turret is gone.</summary>
+    Transform TurretOf(Transform tank)
+    {
+        if (tank != turretTank || turret == tank || !Behaviour.Exists(turret))
+        {
+            turretTank = tank;
+            turret = tank.SelfAndDescendants().FirstOrDefault(t => TankParts.Is(t, TankParts.Turret)) ?? tank;
+        }
+        return turret!;
     }
 
     /// <summary>With the target hidden, the heading closest to it whose way ahead is clear.</summary>

@@ -42,16 +42,13 @@ sealed class ContactTracker
     /// <summary>A collider left the world: its pairs end with the next dispatch.</summary>
     internal void Forget(Collider collider)
     {
-        MoveEnded(touching.Keys, collider, leftContacts, pair => touching.Remove(pair));
-        MoveEnded(overlapping, collider, leftTriggers, pair => overlapping.Remove(pair));
-    }
-
-    static void MoveEnded(IEnumerable<ColliderPair> pairs, Collider collider, List<ColliderPair> ended, Func<ColliderPair, bool> remove)
-    {
-        int start = ended.Count;
-        foreach (var pair in pairs)
-            if (pair.Involves(collider)) ended.Add(pair);
-        for (int i = start; i < ended.Count; i++) remove(ended[i]);
+        int contacts = leftContacts.Count, triggers = leftTriggers.Count;
+        foreach (var pair in touching.Keys)
+            if (pair.Involves(collider)) leftContacts.Add(pair);
+        foreach (var pair in overlapping)
+            if (pair.Involves(collider)) leftTriggers.Add(pair);
+        for (int i = contacts; i < leftContacts.Count; i++) touching.Remove(leftContacts[i]);
+        for (int i = triggers; i < leftTriggers.Count; i++) overlapping.Remove(leftTriggers[i]);
     }
 
     /// <summary>Compares this step's pairs with the last step's and makes the calls.</summary>

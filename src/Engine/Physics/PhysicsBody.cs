@@ -160,15 +160,18 @@ sealed class PhysicsBody : IPlacementWatcher
         foreach (var shape in Shapes) shape.TransformStamp = shape.Collider.Transform.ChangeStamp;
     }
 
+    /// <summary>Tested bit by bit: a rarely run method stays unoptimised, and there Enum.HasFlag boxes.</summary>
     static MotionAxes AllowedMotion(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
-        if (c.HasFlag(RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
-        if (c.HasFlag(RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
+        if (Frozen(c, RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
+        if (Frozen(c, RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
+        if (Frozen(c, RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (Frozen(c, RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
+        if (Frozen(c, RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
+        if (Frozen(c, RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;
         return axes;
     }
+
+    static bool Frozen(RigidbodyConstraints c, RigidbodyConstraints axis) => (c & axis) == axis;
 }

@@ -33,6 +33,8 @@ sealed class PointerDispatcher(UISystem ui)
     }
 
     readonly Dictionary<int, Gesture> gestures = [];
+    /// <summary>Gestures of released pointers, taken again by the next presses.</summary>
+    readonly Stack<Gesture> spareGestures = [];
     readonly List<Selectable> hovered = [];
     Vector2? lastMousePosition;
 
@@ -80,7 +82,13 @@ sealed class PointerDispatcher(UISystem ui)
     {
         var target = PointerHandlers.FindTarget(hit, PointerEvents.Down) ?? PointerHandlers.FindTarget(hit, PointerEvents.Click);
         if (ui.FocusedField is { } focused && focused.SceneObject != target) focused.DeactivateInputField();
-        var g = new Gesture { Press = target, Drag = PointerHandlers.FindTarget(hit, PointerEvents.Drag), PressPosition = position };
+        var g = spareGestures.TryPop(out var spare) ? spare : new Gesture();
+        g.Press = target;
+        g.Drag = PointerHandlers.FindTarget(hit, PointerEvents.Drag);
+        g.PressPosition = position;
+        g.Dragging = false;
+        g.EligibleForClick = true;
+        g.Consumed = false;
         g.DragsAtOnce = g.Drag != null && DragsAtOnce(g.Drag);
         gestures[id] = g;
         if (target == null) return;
@@ -109,10 +117,14 @@ sealed class PointerDispatcher(UISystem ui)
     void Release(int id, Gesture g, Vector2 position, Vector2 delta, SceneObject? hit, bool cancelled)
     {
         gestures.Remove(id);
-        if (g.Press == null) return;
-        Send(g.Press, PointerEvents.Up, Data(id, g, position, delta), !g.Consumed);
-        if (!cancelled && g.EligibleForClick && PointerHandlers.FindTarget(hit, PointerEvents.Click) == g.Press)
-            Send(g.Press, PointerEvents.Click, Data(id, g, position, delta), !g.Consumed);
+        if (g.Press != null)
+        {
+            Send(g.Press, PointerEvents.Up, Data(id, g, position, delta), !g.Consumed);
+            if (!cancelled && g.EligibleForClick && PointerHandlers.FindTarget(hit, PointerEvents.Click) == g.Press)
+                Send(g.Press, PointerEvents.Click, Data(id, g, position, delta), !g.Consumed);
+        }
+        g.Press = g.Drag = null;
+        spareGestures.Push(g);
     }
 
     static PointerEventData Data(int id, Gesture g, Vector2 position, Vector2 delta) =>

@@ -6,8 +6,8 @@ namespace TankArena.Game.Battle;
 /// <summary>
 /// The battle minimap: sits on the drawing area and keeps one icon for the player's tank (placed
 /// and turned like the tank) and one for each of the first five listed enemies, in the area's
-/// own coordinates (world x and z scaled). Enemy icons are rebuilt on every refresh, so anything
-/// else placed under the drawing area is cleared away too.
+/// own coordinates (world x and z scaled). Each enemy keeps its icon from refresh to refresh; the
+/// icon goes with its tank, and anything else placed under the drawing area is cleared away.
 /// </summary>
 public sealed class MinimapController : Behaviour
 {
@@ -21,6 +21,8 @@ public sealed class MinimapController : Behaviour
 
     Transform? player;
     SceneObject? playerIcon;
+    readonly SceneObject?[] enemyIcons = new SceneObject?[MaxEnemyIcons];
+    WaitForSeconds? wait;
 
     internal SceneObject? PlayerIcon => playerIcon;
 
@@ -46,7 +48,8 @@ public sealed class MinimapController : Behaviour
         {
             UpdatePlayerIcon();
             UpdateEnemyIcons();
-            yield return new WaitForSeconds(updateInterval);
+            if (wait == null || wait.Seconds != updateInterval) wait = new WaitForSeconds(updateInterval);
+            yield return wait;
         }
     }
 
@@ -60,18 +63,27 @@ public sealed class MinimapController : Behaviour
 
     void UpdateEnemyIcons()
     {
-        foreach (var child in Transform.Children.ToArray())
-            if (child.SceneObject != playerIcon) Destroy(child.SceneObject);
-
-        if (enemies == null || enemyIconTemplate == null) return;
-        int count = Math.Min(enemies.Length, MaxEnemyIcons);
-        for (int i = 0; i < count; i++)
+        ClearForeignChildren();
+        int count = enemies == null || enemyIconTemplate == null ? 0 : Math.Min(enemies.Length, MaxEnemyIcons);
+        for (int i = 0; i < MaxEnemyIcons; i++)
         {
-            var enemy = enemies[i];
-            if (!Exists(enemy)) continue;
-            var icon = Instantiate(enemyIconTemplate, Transform);
-            ((RectTransform)icon.Transform).AnchoredPosition = MapPosition(enemy!);
+            var enemy = i < count ? enemies![i] : null;
+            if (!Exists(enemy))
+            {
+                Destroy(enemyIcons[i]);
+                enemyIcons[i] = null;
+                continue;
+            }
+            if (!Exists(enemyIcons[i])) enemyIcons[i] = Instantiate(enemyIconTemplate!, Transform);
+            ((RectTransform)enemyIcons[i]!.Transform).AnchoredPosition = MapPosition(enemy!);
         }
+    }
+
+    /// <summary>Destroys whatever sits under the drawing area besides the player's and the enemies' icons.</summary>
+    void ClearForeignChildren()
+    {
+        foreach (var child in Transform.Children)
+            if (child.SceneObject != playerIcon && Array.IndexOf(enemyIcons, child.SceneObject) < 0) Destroy(child.SceneObject);
     }
 
     Vector2 MapPosition(Transform tank) => new(tank.Position.X * mapScale, tank.Position.Z * mapScale);

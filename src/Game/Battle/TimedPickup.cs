@@ -13,6 +13,7 @@ internal sealed class TimedPickup(Behaviour pack, Func<float> pickupTime, Func<f
     const float CheckInterval = 1f;
     const float CooldownAfterPickup = 3f;
     const int MaxTanksAtPack = 2;
+    static readonly WaitForSeconds CheckWait = new(CheckInterval);
 
     bool isBeingPickedUp;
     Routine? pickupRoutine;
@@ -50,7 +51,7 @@ internal sealed class TimedPickup(Behaviour pack, Func<float> pickupTime, Func<f
         while (true)
         {
             CheckTanksInRadius();
-            yield return new WaitForSeconds(CheckInterval);
+            yield return CheckWait;
         }
     }
 
