@@ -123,6 +123,27 @@ public sealed class PointerEventTests : IDisposable
     }
 
     [Fact]
+    public void A_press_a_drag_takes_over_is_no_click_and_the_next_press_starts_afresh()
+    {
+        var card = ui.Element("Card", new Vector2(300, 200), new Vector2(300, 300));
+        var log = card.SceneObject.AddComponent<PointerLog>();
+        var button = ui.Widget<Button>("Play", new Vector2(150, 150), new Vector2(100, 40), card);
+        var clicks = new List<string>();
+        button.OnClick.AddListener(() => clicks.Add("Play"));
+
+        ui.Input.DragMouse(new Vector2(300, 200), new Vector2(330, 200), frames: 2);
+        ui.Step(5);
+        Assert.Empty(clicks);
+        Assert.Contains(log.Seen, e => e.StartsWith("drag"));
+
+        log.Seen.Clear();
+        ui.Input.ClickButton("Play");
+        ui.Step(3);
+        Assert.Equal(["Play"], clicks);
+        Assert.DoesNotContain(log.Seen, e => e.StartsWith("drag"));
+    }
+
+    [Fact]
     public void A_used_press_keeps_the_widget_still_whatever_the_component_order()
     {
         var bar = ui.Widget<Scrollbar>("Height", new Vector2(300, 200), new Vector2(200, 20));

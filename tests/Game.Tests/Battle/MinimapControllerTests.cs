@@ -48,6 +48,8 @@ public class MinimapControllerTests
             .Where(c => c.Name == "EnemyIcon(Clone)" && !c.SceneObject.IsDestroyPending)
             .Select(c => ((RectTransform)c).AnchoredPosition).ToList();
 
+        public Transform EnemyIcon() => Assert.Single(Area.Transform.Children, c => c.Name == "EnemyIcon(Clone)");
+
         static ObjectTemplate Icon(string name) => new(name, root => root.AddComponent<Image>(), isInterface: true);
 
         public void Dispose()
@@ -94,6 +96,7 @@ public class MinimapControllerTests
     {
         using var scene = new MinimapScene(new Vector3(10f, 0f, 10f));
         scene.Host.Step();
+        var enemyIcon = scene.EnemyIcon();
         scene.Enemies[0].Transform.Position = new Vector3(-20f, 0f, 30f);
         scene.Player.Transform.Position = new Vector3(40f, 0f, 0f);
 
@@ -101,6 +104,7 @@ public class MinimapControllerTests
         Assert.Equal([new(1f, 1f)], scene.EnemyIconPositions());
         scene.Host.RunSeconds(0.07f);
         Assert.Equal([new(-2f, 3f)], scene.EnemyIconPositions());
+        Assert.Same(enemyIcon, scene.EnemyIcon());
         Assert.Equal(new Vector2(4f, 0f), scene.PlayerIcon.AnchoredPosition);
 
         scene.Host.World.Destroy(scene.Player);
