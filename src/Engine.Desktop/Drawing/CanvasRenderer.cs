@@ -81,10 +81,8 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
         var tint = Space.ToRaylib(colour);
         if (image.Sprite is { } sprite)
         {
-            var texture = cache.Texture(sprite.Texture);
-            var r = sprite.Rect;
-            // Sprite rectangles count from the bottom of the texture; Raylib's from the top.
-            var source = new Rectangle(r.X, sprite.Texture.Height - (r.Y + r.Height), r.Width * fill, r.Height);
+            var texture = cache.Texture(sprite.Texture, mipmaps: false);
+            var source = SpriteSource.In(sprite, texture.Width, texture.Height, fill);
             var dest = box with { Width = box.Width * fill };
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, tint);
         }
