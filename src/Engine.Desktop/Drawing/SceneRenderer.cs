@@ -17,7 +17,7 @@ sealed unsafe class SceneRenderer : IDisposable
 {
     static readonly Vector3 Ambient = new(0.32f, 0.34f, 0.38f);
     // Fog starts at this share of the camera's far clip and hides everything at the far clip.
-    const float FogStart = 0.35f;
+    const float FogStart = 0.45f;
     // rlgl's face names for SetCullFace.
     const int CullFront = 0, CullBack = 1;
 
@@ -67,7 +67,7 @@ sealed unsafe class SceneRenderer : IDisposable
         camera.PixelHeight = height;
         var quality = world.Quality;
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
-        var horizon = DrawSky(camera.BackgroundColor, width, height);
+        var horizon = DrawSky(camera, width, height);
 
         var t = camera.Transform;
         var eye = Space.ToRaylib(t.Position);
@@ -104,15 +104,27 @@ sealed unsafe class SceneRenderer : IDisposable
         if (smoothed) msaa.End();
     }
 
-    /// <summary>A gradient from the camera's colour overhead to a paler haze at the horizon; returns the haze for the fog.</summary>
-    static Vector3 DrawSky(EngineColor background, int width, int height)
+    /// <summary>
+    /// A gradient from the camera's colour overhead to a paler haze at the horizon, left out when
+    /// the camera looks down too steeply to see above the horizon; returns the haze for the fog.
+    /// </summary>
+    static Vector3 DrawSky(EngineCamera camera, int width, int height)
     {
-        var top = background with { A = 1f };
+        var top = camera.BackgroundColor with { A = 1f };
         var haze = new EngineColor(
             top.R + (0.85f - top.R) * 0.45f, top.G + (0.88f - top.G) * 0.45f, top.B + (0.9f - top.B) * 0.45f);
         var zenith = new EngineColor(top.R * 0.7f, top.G * 0.7f, top.B * 0.75f);
         Raylib.ClearBackground(Space.ToRaylib(haze));
-        Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, Space.ToRaylib(zenith), Space.ToRaylib(haze));
+        var t = camera.Transform;
+        var topEdge = t.Forward + t.Up * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        if (topEdge.Y > 0f)
+        {
+            // Nothing shows through the sky, so it is written without blending.
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, Space.ToRaylib(zenith), Space.ToRaylib(haze));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
         return new Vector3(haze.R, haze.G, haze.B);
     }
 
