@@ -18,20 +18,43 @@ public sealed class DesktopHost
     /// <summary>The services a world made for this window should be given.</summary>
     public Hosting.IHostServices Services { get; } = new DesktopServices();
 
-    /// <summary>Runs until the window closes (or the frame budget of a check is spent); returns the exit code.</summary>
-    public int Run(World world)
+    /// <summary>
+    /// Opens the window while <paramref name="buildFirstScene"/> builds the first scene, then runs
+    /// until the window closes (or the frame budget of a check is spent); returns the exit code.
+    /// The world is touched by the builder alone until it is done, so what it makes is the same as
+    /// if it ran first: only the wait for the window overlaps it.
+    /// </summary>
+    public int Run(World world, Action buildFirstScene)
+    {
+        var building = Task.Run(buildFirstScene);
+        var fontPath = FontLibrary.FindAsync();
+        try
+        {
+            OpenWindow();
+        }
+        finally
+        {
+            building.GetAwaiter().GetResult();
+        }
+        return Loop(world, FontLibrary.Open(fontPath.GetAwaiter().GetResult()));
+    }
+
+    void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = FontLibrary.Load();
+    }
+
+    int Loop(World world, FontLibrary font)
+    {
         var cache = new GpuCache();
         var scene = new SceneRenderer(cache);
         var audio = new AudioPlayer();
         var quality = new QualityApplier(uncapped: options.FrameStats);
-        var canvases = new CanvasRenderer(cache, font.Font);
+        var canvases = new CanvasRenderer(cache, font);
         var input = new RaylibInput();
         world.Input.Source = input;
         int exitCode = 0;

@@ -39,7 +39,7 @@ if (askedScene != null && !world.CanLoad(askedScene))
     Log.Error($"There is no scene called '{askedScene}'.");
     return 2;
 }
-world.LoadSceneNow(askedScene ?? (world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name));
-int code = host.Run(world);
+var firstScene = askedScene ?? (world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);
+int code = host.Run(world, () => world.LoadSceneNow(firstScene));
 store.Save();
 return code;
