@@ -55,7 +55,7 @@ public sealed class DesktopHost
         var audio = new AudioPlayer();
         var quality = new QualityApplier(uncapped: options.FrameStats);
         var canvases = new CanvasRenderer(cache, font);
-        var input = new RaylibInput();
+        using var input = new RaylibInput();
         world.Input.Source = input;
         int exitCode = 0;
         int frames = 0;

@@ -6,9 +6,13 @@ using TankArena.Engine.Input;
 namespace TankArena.Engine.Desktop;
 
 /// <summary>Writes the window's keyboard, mouse and wheel into the world's input each frame.</summary>
-sealed class RaylibInput : IInputSource
+sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    static readonly Dictionary<int, Key> KeysByRaylib = KeyMap.ToDictionary(k => (int)k.Raylib, k => k.Key);
+    readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.TryOpen();
+    // Presses made outside the window are drained into a state nobody reads.
+    static readonly InputState IgnoredPresses = new();
     bool cursorLocked;
     bool cursorHidden;
 
@@ -17,9 +21,16 @@ sealed class RaylibInput : IInputSource
         input.DeviceType = DeviceType.Desktop;
         input.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         foreach (var (key, raylib) in KeyMap) input.SetKey(key, Raylib.IsKeyDown(raylib));
+        // Raylib queues every key press, so a tap released before this poll still counts.
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeysByRaylib.TryGetValue(k, out var pressedKey)) input.AddKeyPress(pressedKey);
         input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // Clicks are not queued by Raylib; the X server's own events catch the quick ones. Only
+        // those made over the window are ours (the server sends a click to the window under it).
+        if (Raylib.IsCursorOnScreen()) buttonPresses?.Drain(input);
+        else buttonPresses?.Drain(IgnoredPresses);
         // The game counts pointer pixels from the bottom left, y up; the window counts from the top.
         var mouse = Raylib.GetMousePosition();
         var delta = Raylib.GetMouseDelta();
@@ -30,6 +41,8 @@ sealed class RaylibInput : IInputSource
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         if (typed.Length > 0) input.AddTypedText(typed.ToString());
     }
+
+    public void Dispose() => buttonPresses?.Dispose();
 
     /// <summary>Follows the game's wish for a locked or hidden cursor.</summary>
     public void ApplyCursor(InputState input)

@@ -39,7 +39,7 @@ if (askedScene != null && !world.CanLoad(askedScene))
     Log.Error($"There is no scene called '{askedScene}'.");
     return 2;
 }
-var firstScene = askedScene ?? (world.CanLoad(TankArenaGame.FirstScene) ? TankArenaGame.FirstScene : ShowroomScene.Name);
+var firstScene = askedScene ?? TankArenaGame.FirstScene;
 int code = host.Run(world, () => world.LoadSceneNow(firstScene));
 store.Save();
 return code;

@@ -5,8 +5,8 @@ using TankArena.Game.Scenes;
 namespace TankArena.Game.TestSupport;
 
 /// <summary>
-/// The battle scene in a headless world with the bot at the player's controls. The victory and
-/// defeat scenes are the game's own where it has them, else empty stand-ins, so a run can end.
+/// The battle scene in a headless world with the bot at the player's controls; a run ends on the
+/// game's own victory or defeat scene.
 /// </summary>
 public sealed class SelfPlayingBattle : IDisposable
 {
@@ -22,8 +22,6 @@ public sealed class SelfPlayingBattle : IDisposable
                 if (arenaHalfSize is { } halfSize) BattleScene.Build(world, enemies, halfSize);
                 else BattleScene.Build(world, enemies);
             });
-        foreach (var result in new[] { SceneNames.Victory, SceneNames.Defeat })
-            if (!catalog.Contains(result)) catalog.Add(result, _ => { });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
         Host.LoadScene(SceneNames.Battle);
         Bot = new BattleBot(Host.World);

@@ -1,7 +1,7 @@
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
-using TankArena.Engine.UI;
+using TankArena.Game.TestSupport;
 using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Tests;
@@ -12,27 +12,25 @@ namespace TankArena.Game.Tests;
 /// </summary>
 public abstract class MenuSessionTest : IDisposable
 {
+    protected readonly GameSession session;
     protected readonly HeadlessHost host;
     protected readonly ScriptedInput input;
 
     protected MenuSessionTest(int seed = 12345)
     {
-        host = new HeadlessHost(TankArenaGame.Catalog(), TankArenaGame.Install, seed);
-        input = new ScriptedInput(host.World);
-        host.LoadScene(TankArenaGame.FirstScene);
-        host.Step();
+        session = new GameSession(seed: seed);
+        host = session.Host;
+        input = session.Input;
+        session.Load(TankArenaGame.FirstScene);
+        session.StepFrames();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose() => session.Dispose();
 
-    protected string TextOf(string name) => host.World.FindByName(name)!.GetComponent<Label>()!.Text;
+    protected string TextOf(string name) => session.TextOf(name);
 
-    protected SceneObject Named(string name) => host.World.FindByName(name)!;
+    protected SceneObject Named(string name) => session.Named(name);
 
     /// <summary>Press, release (the click), then the frame a loaded scene starts in.</summary>
-    protected void Click(string name)
-    {
-        input.ClickButton(name);
-        host.Step(4);
-    }
+    protected void Click(string name) => session.Click(name);
 }

@@ -23,6 +23,10 @@ public sealed class InputState
     readonly bool[] keysBefore = new bool[KeyCount];
     readonly bool[] buttons = new bool[MouseButtonCount];
     readonly bool[] buttonsBefore = new bool[MouseButtonCount];
+    // Presses the host saw arrive since the last frame, whatever the button's state is now: a
+    // quick tap is pressed and released between two frames and would otherwise never show.
+    readonly bool[] keyPresses = new bool[KeyCount];
+    readonly bool[] buttonPresses = new bool[MouseButtonCount];
     readonly List<Touch> touches = [];
     readonly StringBuilder typed = new();
     readonly HashSet<string> reportedAxes = [];
@@ -58,12 +62,13 @@ public sealed class InputState
     public Touch GetTouch(int index) => touches[index];
 
     public bool GetKey(Key key) => keys[(int)key];
-    public bool GetKeyDown(Key key) => keys[(int)key] && !keysBefore[(int)key];
+    public bool GetKeyDown(Key key) => keyPresses[(int)key] || keys[(int)key] && !keysBefore[(int)key];
     public bool GetKeyUp(Key key) => !keys[(int)key] && keysBefore[(int)key];
 
     /// <summary>Button 0 is the primary (left) button; on touch screens the first finger acts as it.</summary>
     public bool GetMouseButton(int button) => IsButton(button) && buttons[button];
-    public bool GetMouseButtonDown(int button) => IsButton(button) && buttons[button] && !buttonsBefore[button];
+    public bool GetMouseButtonDown(int button) =>
+        IsButton(button) && (buttonPresses[button] || buttons[button] && !buttonsBefore[button]);
     public bool GetMouseButtonUp(int button) => IsButton(button) && !buttons[button] && buttonsBefore[button];
 
     /// <summary>Any key or mouse button went down this frame.</summary>
@@ -72,9 +77,9 @@ public sealed class InputState
         get
         {
             for (int i = 0; i < KeyCount; i++)
-                if (keys[i] && !keysBefore[i]) return true;
+                if (GetKeyDown((Key)i)) return true;
             for (int i = 0; i < MouseButtonCount; i++)
-                if (buttons[i] && !buttonsBefore[i]) return true;
+                if (GetMouseButtonDown(i)) return true;
             return false;
         }
     }
@@ -110,6 +115,20 @@ public sealed class InputState
         if (IsButton(button)) buttons[button] = held;
     }
 
+    /// <summary>
+    /// A press that arrived since the last frame. It goes down this frame once, however many
+    /// frames it is reported in before the frame runs; when the button was released again before
+    /// the frame, it reads as held for this frame and goes up in the next, so a quick tap is one
+    /// whole press.
+    /// </summary>
+    public void AddKeyPress(Key key) => keyPresses[(int)key] = true;
+
+    /// <inheritdoc cref="AddKeyPress"/>
+    public void AddMouseButtonPress(int button)
+    {
+        if (IsButton(button)) buttonPresses[button] = true;
+    }
+
     public void SetMouse(Vector2 position, Vector2 delta)
     {
         MousePosition = position;
@@ -143,6 +162,7 @@ public sealed class InputState
     internal void BeginFrame(float deltaTime)
     {
         Source?.Feed(this);
+        HoldTappedPresses();
         TypedText = typed.ToString();
         typed.Clear();
         if (touches.Count > 0) FollowFirstTouch();
@@ -154,9 +174,18 @@ public sealed class InputState
     {
         Array.Copy(keys, keysBefore, KeyCount);
         Array.Copy(buttons, buttonsBefore, MouseButtonCount);
+        Array.Clear(keyPresses);
+        Array.Clear(buttonPresses);
         MouseDelta = Vector2.Zero;
         MouseScrollDelta = 0f;
         TypedText = "";
+    }
+
+    /// <summary>A press already released reads as held for its one frame; the next frame lets it go.</summary>
+    void HoldTappedPresses()
+    {
+        for (int i = 0; i < KeyCount; i++) keys[i] |= keyPresses[i];
+        for (int i = 0; i < MouseButtonCount; i++) buttons[i] |= buttonPresses[i];
     }
 
     /// <summary>The first finger drives the primary button and the pointer, as a mouse would.</summary>

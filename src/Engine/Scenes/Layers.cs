@@ -1,34 +1,39 @@
 namespace TankArena.Engine.Scenes;
 
-/// <summary>Names of the 32 object layers. 0 "Default" and 5 "UI" belong to the engine.</summary>
-public static class Layers
+/// <summary>Names of one world's 32 object layers. 0 "Default" and 5 "UI" belong to the engine.</summary>
+public sealed class Layers
 {
     public const int Default = 0;
     public const int UI = 5;
-    static readonly string?[] Names = new string?[32];
-    static readonly object Gate = new();
+    readonly string?[] names = new string?[32];
 
-    static Layers()
+    public Layers()
     {
-        Names[Default] = "Default";
-        Names[UI] = "UI";
+        names[Default] = "Default";
+        names[UI] = "UI";
     }
 
-    public static void Define(int index, string name)
+    public void Define(int index, string name)
     {
         if (index is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(index));
-        lock (Gate) Names[index] = name;
+        names[index] = name;
     }
 
     /// <summary>The layer's index, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name)
-    {
-        lock (Gate) return Array.IndexOf(Names, name);
-    }
+    public int NameToLayer(string name) => Array.IndexOf(names, name);
 
-    public static string LayerToName(int index)
+    public string LayerToName(int index) => index is >= 0 and < 32 ? names[index] ?? "" : "";
+
+    /// <summary>The mask of the named layers; unknown names add nothing.</summary>
+    public LayerMask GetMask(params string[] layerNames)
     {
-        lock (Gate) return index is >= 0 and < 32 ? Names[index] ?? "" : "";
+        int mask = 0;
+        foreach (var n in layerNames)
+        {
+            int layer = NameToLayer(n);
+            if (layer >= 0) mask |= 1 << layer;
+        }
+        return new LayerMask(mask);
     }
 }
 
@@ -39,18 +44,6 @@ public readonly record struct LayerMask(int Value)
     public static readonly LayerMask Nothing = new(0);
 
     public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
-
-    /// <summary>The mask of the named layers; unknown names add nothing.</summary>
-    public static LayerMask GetMask(params string[] names)
-    {
-        int mask = 0;
-        foreach (var n in names)
-        {
-            int layer = Layers.NameToLayer(n);
-            if (layer >= 0) mask |= 1 << layer;
-        }
-        return new LayerMask(mask);
-    }
 
     public static LayerMask Of(params int[] layers)
     {

@@ -45,7 +45,7 @@ public sealed class SceneObject
         get => tag;
         set
         {
-            if (!Tags.IsDefined(value))
+            if (!World.Tags.IsDefined(value))
             {
                 Log.Error($"Tag: {value} is not defined.");
                 return;
@@ -90,6 +90,18 @@ public sealed class SceneObject
     public T AddComponent<T>() where T : Behaviour, new() => (T)AddComponent(new T());
 
     public Behaviour AddComponent(Type type) => AddComponent((Behaviour)Activator.CreateInstance(type)!);
+
+    /// <summary>
+    /// Adds a behaviour made with its settings, <c>tank.Add(new TankController { moveSpeed = 5f })</c>:
+    /// the settings are in place before its Awake. A behaviour belongs to one object only.
+    /// </summary>
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        ArgumentNullException.ThrowIfNull(behaviour);
+        if (behaviour.SceneObject != null)
+            throw new InvalidOperationException($"{behaviour.GetType().Name} already belongs to '{behaviour.SceneObject.Name}'.");
+        return (T)AddComponent(behaviour);
+    }
 
     internal Behaviour AddComponent(Behaviour behaviour)
     {

@@ -1,19 +1,15 @@
 namespace TankArena.Engine.Scenes;
 
-/// <summary>The tags the game defines. "Untagged" always exists.</summary>
-public static class Tags
+/// <summary>The tags one world knows (the game defines its own at install). "Untagged" always exists.</summary>
+public sealed class Tags
 {
     public const string Untagged = "Untagged";
-    static readonly HashSet<string> Defined = [Untagged];
-    static readonly object Gate = new();
+    readonly HashSet<string> defined = [Untagged];
 
-    public static void Define(params string[] names)
+    public void Define(params string[] names)
     {
-        lock (Gate) foreach (var n in names) Defined.Add(n);
+        foreach (var n in names) defined.Add(n);
     }
 
-    public static bool IsDefined(string name)
-    {
-        lock (Gate) return Defined.Contains(name);
-    }
+    public bool IsDefined(string name) => defined.Contains(name);
 }

@@ -350,6 +350,7 @@ public sealed partial class World
         pendingScene = null;
         delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         Compact();
+        StartFromCleanState();
         SceneName = name;
         Build(() => build(this));
         SceneLoaded?.Invoke(name);

@@ -8,11 +8,11 @@ public enum Alignment
     LowerLeft, LowerCenter, LowerRight,
 }
 
-static class AlignmentExtensions
+public static class AlignmentExtensions
 {
     /// <summary>0 for left, 0.5 for centre, 1 for right.</summary>
-    internal static float Horizontal(this Alignment a) => (int)a % 3 / 2f;
+    public static float Horizontal(this Alignment a) => (int)a % 3 / 2f;
 
     /// <summary>0 for upper, 0.5 for middle, 1 for lower (measured down from the top).</summary>
-    internal static float FromTop(this Alignment a) => (int)a / 3 / 2f;
+    public static float FromTop(this Alignment a) => (int)a / 3 / 2f;
 }

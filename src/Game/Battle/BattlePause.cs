@@ -1,7 +1,6 @@
 using System.Collections;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 

@@ -10,7 +10,7 @@ namespace TankArena.Game.Battle;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public const string YOffsetKey = "CameraYOffset";
+    public const string YOffsetKey = ProfileKeys.CameraYOffset;
 
     public Vector3 offset = new(0f, 10f, -10f);
     public float followSpeed = 5f;

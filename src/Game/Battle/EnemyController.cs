@@ -1,5 +1,4 @@
 using TankArena.Engine.Physics;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 

@@ -1,4 +1,3 @@
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 

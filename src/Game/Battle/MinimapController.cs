@@ -1,6 +1,5 @@
 using System.Collections;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 

@@ -13,7 +13,7 @@ namespace TankArena.Game.Battle;
 public sealed class TankController : Behaviour
 {
     public const string ToggleKey = EffectsSwitch.Key;
-    public const string TurretSpeedKey = "tr";
+    public const string TurretSpeedKey = ProfileKeys.TurretSpeed;
     const float StoredTurretSpeedDefault = 20f;
     const float MouseTurretFactor = 50f;
     const float MouseTurretSmoothing = 1000f;

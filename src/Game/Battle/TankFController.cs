@@ -1,13 +1,12 @@
 using System.Globalization;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Battle;
 
 /// <summary>The stored player score: a tank destroyed while a player's shot is in flight scores.</summary>
 public sealed class TankFController : Behaviour
 {
-    public const string ScoreKey = "PlayerScore";
+    public const string ScoreKey = ProfileKeys.PlayerScore;
 
     public int scoreIncrement = 1;
     public Label? scoreText;

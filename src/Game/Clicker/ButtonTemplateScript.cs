@@ -1,6 +1,5 @@
 using System.Globalization;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Clicker;
 
@@ -10,10 +9,10 @@ namespace TankArena.Game.Clicker;
 /// </summary>
 public sealed class ButtonTemplateScript : Behaviour
 {
-    public const string LastMovedObjectKey = "LastMovedObject";
-    public const string LastMovedPositionKeyX = "LastMovedPositionX";
-    public const string LastMovedPositionKeyY = "LastMovedPositionY";
-    public const string LastMovedPositionKeyZ = "LastMovedPositionZ";
+    public const string LastMovedObjectKey = ProfileKeys.LastMovedObject;
+    public const string LastMovedPositionKeyX = ProfileKeys.LastMovedPositionX;
+    public const string LastMovedPositionKeyY = ProfileKeys.LastMovedPositionY;
+    public const string LastMovedPositionKeyZ = ProfileKeys.LastMovedPositionZ;
     static readonly Vector3 ParkPosition = new(9999f, 9999f, 9999f);
 
     public Vector3 targetPosition;

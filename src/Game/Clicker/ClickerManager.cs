@@ -8,7 +8,7 @@ namespace TankArena.Game.Clicker;
 /// <summary>
 /// The clicker: every press turns three stored clicks into three gold. Clicks come back one per
 /// second, also while the screen is closed (measured from the time stamp kept under
-/// "LastExitTime"), up to a ceiling that silver raises.
+/// <see cref="ProfileKeys.ClickerLastExitTime"/>), up to a ceiling that silver raises.
 /// </summary>
 public sealed class ClickerManager : Behaviour
 {
@@ -22,11 +22,11 @@ public sealed class ClickerManager : Behaviour
     const int clickCost = 3;
     const int clickReward = 3;
     const int upgradePrice = 50000;
-    const string goldKey = "Gold";
-    const string clicksLeftKey = "ClicksLeft";
-    const string silvKey = "silv";
-    const string maxClicksKey = "MaxClicks";
-    const string lastExitTimeKey = "LastExitTime";
+    const string goldKey = ProfileKeys.Gold;
+    const string clicksLeftKey = ProfileKeys.ClicksLeft;
+    const string silvKey = ProfileKeys.Silver;
+    const string maxClicksKey = ProfileKeys.MaxClicks;
+    const string lastExitTimeKey = ProfileKeys.ClickerLastExitTime;
 
     static readonly WaitForSeconds OneSecond = new(1f);
 

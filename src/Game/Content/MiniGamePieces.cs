@@ -1,7 +1,6 @@
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Game.MiniGame;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Content;
 

@@ -2,7 +2,6 @@ using TankArena.Engine.Audio;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Game.Battle;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Content;
 

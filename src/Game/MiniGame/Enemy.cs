@@ -1,5 +1,4 @@
 using TankArena.Engine.Physics;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.MiniGame;
 
@@ -9,7 +8,7 @@ namespace TankArena.Game.MiniGame;
 /// </summary>
 public sealed class Enemy : Behaviour
 {
-    public const string CubesKey = "kub";
+    public const string CubesKey = ProfileKeys.Cubes;
     const float SpawnSpread = 30f;
 
     public List<Transform?> spawnPoints = [];

@@ -8,7 +8,7 @@ namespace TankArena.Game.Navigation;
 /// </summary>
 public sealed class SaveAndLoad : Behaviour
 {
-    const string KubKey = "kub";
+    const string KubKey = ProfileKeys.Cubes;
     const int Fee = 100;
 
     public int kub = 1000;

@@ -8,7 +8,7 @@ namespace TankArena.Game.Navigation;
 /// </summary>
 public sealed class SaveAndLoad2 : Behaviour
 {
-    const string WafKey = "waf";
+    const string WafKey = ProfileKeys.Waffles;
 
     public int waf = 1000;
     public string sceneToLoad = "";

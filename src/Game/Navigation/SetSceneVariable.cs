@@ -5,11 +5,11 @@ namespace TankArena.Game.Navigation;
 
 /// <summary>
 /// The destination buttons of the menu: each stores its destination (a scene name) under
-/// "SavedSceneVariable", where the picture, the launch guard and the loader read it.
+/// <see cref="ProfileKeys.SceneVariable"/>, where the picture, the launch guard and the loader read it.
 /// </summary>
 public sealed class SetSceneVariable : Behaviour
 {
-    public const string scKey = "SavedSceneVariable";
+    public const string scKey = ProfileKeys.SceneVariable;
 
     public Button? button1;
     public Button? button2;

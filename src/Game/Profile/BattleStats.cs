@@ -5,9 +5,9 @@ namespace TankArena.Game.Profile;
 /// <summary>The stored battle statistics: victories, defeats and battles finished.</summary>
 public static class BattleStats
 {
-    public const string VictoriesKey = "Victories";
-    public const string DefeatsKey = "Defeats";
-    public const string BattlesKey = "Battles";
+    public const string VictoriesKey = ProfileKeys.Victories;
+    public const string DefeatsKey = ProfileKeys.Defeats;
+    public const string BattlesKey = ProfileKeys.Battles;
 
     /// <summary>Counts one finished battle with its result (victories or defeats) and saves.</summary>
     public static void Count(ProfileStore store, string resultKey)

@@ -8,9 +8,9 @@ namespace TankArena.Game.Profile;
 /// </summary>
 public sealed class DailyVipDecrement : Behaviour
 {
-    public const string VipKey = "vip";
+    public const string VipKey = ProfileKeys.VipDays;
     public const int DecrementAmount = 1;
-    const string LastDateKey = "lastDate";
+    const string LastDateKey = ProfileKeys.VipLastDate;
 
     protected override void Start()
     {

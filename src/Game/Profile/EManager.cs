@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The experience wallet ("exp").</summary>
+/// <summary>The experience wallet (<see cref="ProfileKeys.Experience"/>).</summary>
 public sealed class EManager : Behaviour
 {
     public int gold = 1000;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "exp", goldText);
+    Wallet Wallet => new(Store, ProfileKeys.Experience, goldText);
 
     protected override void Start()
     {

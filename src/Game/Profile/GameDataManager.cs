@@ -25,18 +25,18 @@ public sealed class GameDataManager : Behaviour
 
     protected override void Start()
     {
-        gold = Store.GetInt("Gold", 0);
-        kub = Store.GetInt("kub", 0);
+        gold = Store.GetInt(ProfileKeys.Gold, 0);
+        kub = Store.GetInt(ProfileKeys.Cubes, 0);
         oldGold = gold;
         oldKub = kub;
 
-        bool vip = Store.GetInt("vip", 0) >= 1;
+        bool vip = Store.GetInt(ProfileKeys.VipDays, 0) >= 1;
         gold += vip ? VipReward(goldToAdd) : goldToAdd;
         kub += vip ? VipReward(kubToAdd) : kubToAdd;
 
-        Store.SetInt("Gold", gold);
+        Store.SetInt(ProfileKeys.Gold, gold);
         Store.Save();
-        Store.SetInt("kub", kub);
+        Store.SetInt(ProfileKeys.Cubes, kub);
         Store.Save();
 
         Show(goldText, "Gold: ", gold);

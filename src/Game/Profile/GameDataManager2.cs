@@ -8,8 +8,8 @@ public sealed class GameDataManager2 : Behaviour
 
     protected override void Start()
     {
-        Store.GuardedRead("waf", ref waf);
+        Store.GuardedRead(ProfileKeys.Waffles, ref waf);
         waf += Add;
-        Store.SetInt("waf", waf);
+        Store.SetInt(ProfileKeys.Waffles, waf);
     }
 }

@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The gold wallet: shows "Gold" and seeds it with the starting balance on a fresh profile.</summary>
+/// <summary>The gold wallet: shows <see cref="ProfileKeys.Gold"/> and seeds it with the starting balance on a fresh profile.</summary>
 public sealed class GoldManager : Behaviour
 {
     public int gold = 1000;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "Gold", goldText);
+    Wallet Wallet => new(Store, ProfileKeys.Gold, goldText);
 
     protected override void Start()
     {

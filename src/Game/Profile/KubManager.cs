@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The cube wallet ("kub").</summary>
+/// <summary>The cube wallet (<see cref="ProfileKeys.Cubes"/>).</summary>
 public sealed class KubManager : Behaviour
 {
     public int kub;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "kub", goldText);
+    Wallet Wallet => new(Store, ProfileKeys.Cubes, goldText);
 
     protected override void Start()
     {

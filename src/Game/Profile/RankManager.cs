@@ -10,9 +10,9 @@ namespace TankArena.Game.Profile;
 /// </summary>
 public sealed class RankManager : Behaviour
 {
-    public const string rankKey = "Rank";
-    public const string expKey = "exp";
-    public const string expRequiredKey = "Exprequired";
+    public const string rankKey = ProfileKeys.Rank;
+    public const string expKey = ProfileKeys.Experience;
+    public const string expRequiredKey = ProfileKeys.ExperienceRequired;
     const string UpgradeTrigger = "Upgrade";
 
     public Button? upgradeButton;

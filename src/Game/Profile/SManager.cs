@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The silver wallet ("silv").</summary>
+/// <summary>The silver wallet (<see cref="ProfileKeys.Silver"/>).</summary>
 public sealed class SManager : Behaviour
 {
     public int gold = 1000;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "silv", goldText);
+    Wallet Wallet => new(Store, ProfileKeys.Silver, goldText);
 
     protected override void Start()
     {

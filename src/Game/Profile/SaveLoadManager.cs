@@ -10,8 +10,8 @@ namespace TankArena.Game.Profile;
 /// </summary>
 public sealed class SaveLoadManager : Behaviour
 {
-    public const string ProfileKey = "ObjectPosition_";
-    const string CountKey = "ObjectCount";
+    public const string ProfileKey = ProfileKeys.ObjectPositionPrefix;
+    const string CountKey = ProfileKeys.ObjectCount;
 
     // One registry for the run of each world; it outlives scenes, and starts over once every
     // object it held is gone, so a scene entered again has a first object of its own.

@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The VIP-days wallet ("vip"), shown as a number of days: 7д.</summary>
+/// <summary>The VIP-days wallet (<see cref="ProfileKeys.VipDays"/>), shown as a number of days: 7д.</summary>
 public sealed class VipManager : Behaviour
 {
     public int gold = 1000;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "vip", goldText, "д");
+    Wallet Wallet => new(Store, ProfileKeys.VipDays, goldText, "д");
 
     protected override void Start()
     {

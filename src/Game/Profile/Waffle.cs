@@ -2,13 +2,13 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.Profile;
 
-/// <summary>The waffle wallet ("waf").</summary>
+/// <summary>The waffle wallet (<see cref="ProfileKeys.Waffles"/>).</summary>
 public sealed class Waffle : Behaviour
 {
     public int waf;
     public Label? goldText;
 
-    Wallet Wallet => new(Store, "waf", goldText);
+    Wallet Wallet => new(Store, ProfileKeys.Waffles, goldText);
 
     protected override void Start()
     {

@@ -10,7 +10,7 @@ public sealed class AssignTagAndLayer : Behaviour
 
     protected override void Start()
     {
-        layerIndex = Layers.NameToLayer(layerToAssign);
+        layerIndex = World.Layers.NameToLayer(layerToAssign);
         if (layerIndex == -1) Log.Warning("Layer '" + layerToAssign + "' не существует!");
         AssignTagAndLayerToChildren(Transform);
     }

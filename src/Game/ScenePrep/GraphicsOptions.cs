@@ -8,10 +8,10 @@ namespace TankArena.Game.ScenePrep;
 /// </summary>
 public static class GraphicsOptions
 {
-    public const string QualityLevelKey = "QualityLevel";
-    public const string VSyncKey = "VSync";
-    public const string TextureQualityKey = "TextureQuality";
-    public const string AnisotropicFilteringKey = "AnisotropicFiltering";
+    public const string QualityLevelKey = ProfileKeys.QualityLevel;
+    public const string VSyncKey = ProfileKeys.VSync;
+    public const string TextureQualityKey = ProfileKeys.TextureQuality;
+    public const string AnisotropicFilteringKey = ProfileKeys.AnisotropicFiltering;
 
     /// <summary>The keys in the order they are applied.</summary>
     public static readonly string[] Keys = [QualityLevelKey, VSyncKey, TextureQualityKey, AnisotropicFilteringKey];

@@ -6,7 +6,7 @@ namespace TankArena.Game.ScenePrep;
 /// <summary>A single button that cycles a model through a list of materials, remembering the place.</summary>
 public sealed class MaterialChanger : Behaviour
 {
-    public const string CurrentMaterialIndexKey = "CurrentMaterialIndex";
+    public const string CurrentMaterialIndexKey = ProfileKeys.CurrentMaterialIndex;
 
     public Button? changeMaterialButton;
     public Transform? targetObject;

@@ -9,7 +9,7 @@ namespace TankArena.Game.ScenePrep;
 /// </summary>
 public sealed class MusicManager : Behaviour
 {
-    public const string MusicEnabledKey = "MusicEnabled";
+    public const string MusicEnabledKey = ProfileKeys.MusicEnabled;
 
     // One surviving player per world (tests run several worlds side by side).
     static readonly ConditionalWeakTable<World, MusicManager> Instances = new();

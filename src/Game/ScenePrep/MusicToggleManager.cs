@@ -2,7 +2,7 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.ScenePrep;
 
-/// <summary>The music switch of the settings screen: stores "MusicEnabled" and mutes or unmutes the player.</summary>
+/// <summary>The music switch of the settings screen: stores <see cref="ProfileKeys.MusicEnabled"/> and mutes or unmutes the player.</summary>
 public sealed class MusicToggleManager : Behaviour
 {
     public Toggle? musicToggle;

@@ -2,10 +2,10 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.ScenePrep;
 
-/// <summary>The settings slider for how fast the player's turret follows a drag, stored under "tr".</summary>
+/// <summary>The settings slider for how fast the player's turret follows a drag, stored under <see cref="ProfileKeys.TurretSpeed"/>.</summary>
 public sealed class RotationDampingSettings : Behaviour
 {
-    public const string RotationDampingKey = "tr";
+    public const string RotationDampingKey = ProfileKeys.TurretSpeed;
 
     public float rotationDamping = 20f;
     public Slider? dampingSlider;

@@ -5,7 +5,7 @@ namespace TankArena.Game.ScenePrep;
 /// <summary>Stores which model of the showcase stands at the display spot; the battle loads it by that name.</summary>
 public sealed class SaveChildData : Behaviour
 {
-    public const string SavedChildNameKey = "SavedChildName";
+    public const string SavedChildNameKey = ProfileKeys.SavedChildName;
 
     public Transform? parentObject;
     public Vector3 targetPosition;
@@ -27,9 +27,9 @@ public sealed class SaveChildData : Behaviour
         }
         var p = child.Position;
         Store.SetString(SavedChildNameKey, child.Name);
-        Store.SetFloat("SavedChildPosX", p.X);
-        Store.SetFloat("SavedChildPosY", p.Y);
-        Store.SetFloat("SavedChildPosZ", p.Z);
+        Store.SetFloat(ProfileKeys.SavedChildPositionX, p.X);
+        Store.SetFloat(ProfileKeys.SavedChildPositionY, p.Y);
+        Store.SetFloat(ProfileKeys.SavedChildPositionZ, p.Z);
         Store.Save();
         Log.Info("Child object found and saved.");
     }

@@ -2,10 +2,10 @@ using TankArena.Engine.UI;
 
 namespace TankArena.Game.ScenePrep;
 
-/// <summary>The effects switch of the settings screen: stores "EffectsEnabled", which the battle reads.</summary>
+/// <summary>The effects switch of the settings screen: stores <see cref="ProfileKeys.EffectsEnabled"/>, which the battle reads.</summary>
 public sealed class ToggleManager : Behaviour
 {
-    public const string EffectsEnabledKey = "EffectsEnabled";
+    public const string EffectsEnabledKey = ProfileKeys.EffectsEnabled;
 
     public Toggle? toggle;
 

@@ -29,24 +29,25 @@ public static class BattleLoadout
 
     static void Prepare(SceneObject tank)
     {
-        tank.AddComponent<AddBoxCollidersToChildren>();
-        var identity = tank.AddComponent<AssignTagAndLayer>();
-        identity.tagToAssign = GameTags.Player;
-        identity.layerToAssign = "PlayerTank";
-        tank.AddComponent<LockTransformUpward>();
-        tank.AddComponent<InterpolationControl>().layerToCheck = LayerMask.Of(GameLayers.Immovable);
-        tank.AddComponent<LoadSavedCamouflage>().camouflageMaterials = Camouflages.List();
+        tank.Add(new AddBoxCollidersToChildren());
+        tank.Add(new AssignTagAndLayer { tagToAssign = GameTags.Player, layerToAssign = GameLayers.PlayerTankName });
+        tank.Add(new LockTransformUpward());
+        tank.Add(new InterpolationControl { layerToCheck = LayerMask.Of(GameLayers.Immovable) });
+        tank.Add(new LoadSavedCamouflage { camouflageMaterials = Camouflages.List() });
     }
 
     static void PlaceModelLoader(World world, SceneObject playerTank)
     {
-        var loader = world.CreateObject("PlayerTankLoader").AddComponent<LoadChildData>();
-        loader.targetParentTransform = loader.Transform;
-        loader.sourceObject = playerTank;
-        loader.spawnPosition = playerTank.Transform.Position;
-        loader.materialForWheel = ExtraMaterials.Named(ExtraMaterials.Wheel);
-        loader.materialForTrack = ExtraMaterials.Named(ExtraMaterials.Track);
-        loader.materialForGun = ExtraMaterials.Named(ExtraMaterials.Gun);
+        var loader = world.CreateObject("PlayerTankLoader");
+        loader.Add(new LoadChildData
+        {
+            targetParentTransform = loader.Transform,
+            sourceObject = playerTank,
+            spawnPosition = playerTank.Transform.Position,
+            materialForWheel = ExtraMaterials.Named(ExtraMaterials.Wheel),
+            materialForTrack = ExtraMaterials.Named(ExtraMaterials.Track),
+            materialForGun = ExtraMaterials.Named(ExtraMaterials.Gun),
+        });
         // The loaded model takes the default tank's place; put away now, its behaviours never start.
         if (TankModelLibrary.Stored(world) != null) playerTank.SetActive(false);
     }
@@ -54,16 +55,15 @@ public static class BattleLoadout
     static void PlaceSceneOptimization(World world)
     {
         var settings = world.CreateObject("SceneSettings");
-        settings.AddComponent<GraphicsSettingsLoader>();
-        var optimizer = settings.AddComponent<GameOptimizer>();
-        optimizer.disableShadows = true;
-        optimizer.targetFrameRate = 60;
-        optimizer.maxViewDistance = 100f;
-        var lighting = settings.AddComponent<SceneLighting>();
-        lighting.numberOfLights = 4;
-        lighting.lightIntensity = 0.6f;
-        lighting.lightColor = new Color(1f, 0.97f, 0.92f);
-        lighting.lightPositionOffset = new Vector3(10f, 10f, 10f);
+        settings.Add(new GraphicsSettingsLoader());
+        settings.Add(new GameOptimizer { disableShadows = true, targetFrameRate = 60, maxViewDistance = 100f });
+        settings.Add(new SceneLighting
+        {
+            numberOfLights = 4,
+            lightIntensity = 0.6f,
+            lightColor = new Color(1f, 0.97f, 0.92f),
+            lightPositionOffset = new Vector3(10f, 10f, 10f),
+        });
     }
 
     /// <summary>Boulders beyond the walls: only looks, so they may leave the scene once out of sight.</summary>
@@ -80,7 +80,7 @@ public static class BattleLoadout
             boulder.Transform.Rotation = Angles.FromEuler(0f, i * 37f, 0f);
             boulder.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(new Vector3(size, size, size * 1.3f));
             boulder.AddComponent<MeshRenderer>().Material = rock;
-            boulder.AddComponent<ObjectVisibilityManager>();
+            boulder.Add(new ObjectVisibilityManager());
         }
     }
 }

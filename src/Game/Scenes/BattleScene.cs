@@ -1,4 +1,3 @@
-using TankArena.Engine.Input;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
@@ -60,7 +59,7 @@ public static class BattleScene
     {
         world.Physics.IgnoreLayerCollision(GameLayers.Projectile, GameLayers.Projectile, true);
         BuildArena(world, arenaHalfSize);
-        var hud = BuildHud(world);
+        var hud = BattleHud.Build(world);
         PlacePlayer(world, hud);
         var enemyTanks = PlaceEnemies(world, hud, enemies);
         PlaceMinimap(world, hud, enemyTanks, arenaHalfSize);
@@ -74,12 +73,7 @@ public static class BattleScene
 
     static void BuildArena(World world, float halfSize)
     {
-        var sun = world.CreateObject("Directional Light");
-        sun.Transform.Rotation = Angles.FromEuler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Intensity = 1.1f;
-        light.Shadows = true;
+        Stage.Sun(world).Shadows = true;
 
         var arena = world.CreateObject("Arena");
         float side = halfSize * 2f;
@@ -100,7 +94,7 @@ public static class BattleScene
         {
             var (position, size, repels) = Obstacles[i];
             var block = AddWall(arena, $"Obstacle_{i + 1:00}", position, size, repels ? bumperMaterial : obstacleMaterial);
-            if (repels) block.AddComponent<ObjectRepeller>().repellingForce = 5f;
+            if (repels) block.Add(new ObjectRepeller { repellingForce = 5f });
         }
     }
 
@@ -120,55 +114,58 @@ public static class BattleScene
 
     // ---- Tanks ----
 
-    static void PlacePlayer(World world, Hud hud)
+    static void PlacePlayer(World world, BattleHud hud)
     {
         var tank = PlaceTank(world, PlayerModel, PlayerStart, 0f, GameLayers.PlayerTank);
         tank.Name = "PlayerTank";
         tank.Tag = GameTags.Player;
 
-        var controller = tank.AddComponent<TankController>();
-        controller.moveSpeed = 5f;
-        controller.rotationSpeed = 180f;
-        controller.turretRotationSpeed = 90f;
-        controller.projectileTemplate = world.Resources.Load<ObjectTemplate>(Projectiles.PlayerShellPath);
-        controller.fireForce = 700f;
-        controller.reloadTime = 3f;
-        controller.recoilForce = 50f;
-        controller.recoilDuration = 0.2f;
-        controller.returnForce = 10f;
-        controller.repellingForce = 10f;
-        controller.fireParticles = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath);
-        controller.particleOffset = Vector3.Zero;
-        controller.projectileLight = world.Resources.Load<ObjectTemplate>(BattleEffects.ShellLightPath);
-        controller.movementJoystick = hud.Joystick;
-        controller.fireButton = hud.FireButton;
-        controller.autoAimButton = hud.AutoAimButton;
-        controller.targetLayer = LayerMask.Of(GameLayers.EnemyTank);
-        controller.immovableLayer = LayerMask.Of(GameLayers.Immovable);
-        controller.autoAimRange = 50f;
+        tank.Add(new TankController
+        {
+            moveSpeed = 5f,
+            rotationSpeed = 180f,
+            turretRotationSpeed = 90f,
+            projectileTemplate = world.Resources.Load<ObjectTemplate>(Projectiles.PlayerShellPath),
+            fireForce = 700f,
+            reloadTime = 3f,
+            recoilForce = 50f,
+            recoilDuration = 0.2f,
+            returnForce = 10f,
+            repellingForce = 10f,
+            fireParticles = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath),
+            particleOffset = Vector3.Zero,
+            projectileLight = world.Resources.Load<ObjectTemplate>(BattleEffects.ShellLightPath),
+            movementJoystick = hud.Joystick,
+            fireButton = hud.FireButton,
+            autoAimButton = hud.AutoAimButton,
+            targetLayer = LayerMask.Of(GameLayers.EnemyTank),
+            immovableLayer = LayerMask.Of(GameLayers.Immovable),
+            autoAimRange = 50f,
+        });
 
-        var health = AddHealth(world, tank, [GameTags.EnemyBullet]);
+        var health = Health(world, [GameTags.EnemyBullet]);
         health.healthScrollbar = hud.HealthBar;
         health.healthText = hud.HealthText;
         health.pickupProgressBar = hud.PickupBar;
+        tank.Add(health);
 
-        tank.AddComponent<PLDEST>();
+        tank.Add(new PLDEST());
         AddScore(tank, hud);
 
         // The radio mast rides on the turret, wherever the model puts it.
         var mast = MeshParts.Add(tank, "RadioMast", MeshBuilder.Cylinder(0.03f, 1.4f, 6),
             new Material("RadioMast", new Color(0.15f, 0.15f, 0.15f)), new Vector3(-0.45f, 0.9f, -0.4f));
-        mast.AddComponent<AttachToTurret>().turret = FindPart(tank, TankParts.Turret);
+        mast.Add(new AttachToTurret { turret = FindPart(tank, TankParts.Turret) });
 
         // The model chosen in the showcase, in its camouflage, takes this tank's place when one is stored.
         BattleLoadout.Install(world, tank);
     }
 
-    static List<SceneObject> PlaceEnemies(World world, Hud hud, IReadOnlyList<EnemyPlacement> enemies) =>
+    static List<SceneObject> PlaceEnemies(World world, BattleHud hud, IReadOnlyList<EnemyPlacement> enemies) =>
         enemies.Select((placement, index) => PlaceEnemy(world, hud, placement, index)).ToList();
 
     /// <summary>One enemy, hunting or wandering: the player's shells hurt it, and its end counts toward victory.</summary>
-    static SceneObject PlaceEnemy(World world, Hud hud, EnemyPlacement placement, int index)
+    static SceneObject PlaceEnemy(World world, BattleHud hud, EnemyPlacement placement, int index)
     {
         var (model, position, heading, hunts) = placement;
         var tank = PlaceTank(world, model, position, heading, GameLayers.EnemyTank);
@@ -178,8 +175,8 @@ public static class BattleScene
         var firePoint = AddFirePoint(world, tank, model);
         if (hunts) AddHunter(tank, shell, turret, firePoint);
         else AddWanderer(tank, shell, turret, firePoint);
-        AddHealth(world, tank, [GameTags.Bullet]);
-        tank.AddComponent<enemydest>();
+        tank.Add(Health(world, [GameTags.Bullet]));
+        tank.Add(new enemydest());
         AddScore(tank, hud);
         UnmarkParts(tank);
         return tank;
@@ -198,47 +195,51 @@ public static class BattleScene
 
     static void AddHunter(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)
     {
-        var hunter = tank.AddComponent<EnemyControl>();
-        hunter.moveSpeed = 4f;
-        hunter.turnSpeed = 90f;
-        // Probes reach past the hull's nose so the tank turns before it touches a wall.
-        hunter.obstacleAvoidanceDistance = 3.5f;
-        // A slow turret: a player who keeps moving is hard to hit.
-        hunter.turretRotationSpeed = 1f;
-        hunter.fireInterval = 8f;
-        hunter.minDistanceToTarget = 10f;
-        hunter.minDistanceToTarget2 = 0.1f;
-        hunter.visionRadius = 20f;
-        hunter.obstacleMask = LayerMask.Of(GameLayers.Immovable);
-        hunter.targetMask = LayerMask.Of(GameLayers.PlayerTank);
-        hunter.hppMask = LayerMask.Of(GameLayers.HealthPack);
-        hunter.projectileTemplate = shell;
-        hunter.fireForce = 700f;
-        hunter.turret = turret;
-        hunter.firePoint = firePoint;
-        hunter.targetMovementThreshold = 0.01f;
-        hunter.targetCheckInterval = 0.5f;
+        tank.Add(new EnemyControl
+        {
+            moveSpeed = 4f,
+            turnSpeed = 90f,
+            // Probes reach past the hull's nose so the tank turns before it touches a wall.
+            obstacleAvoidanceDistance = 3.5f,
+            // A slow turret: a player who keeps moving is hard to hit.
+            turretRotationSpeed = 1f,
+            fireInterval = 8f,
+            minDistanceToTarget = 10f,
+            minDistanceToTarget2 = 0.1f,
+            visionRadius = 20f,
+            obstacleMask = LayerMask.Of(GameLayers.Immovable),
+            targetMask = LayerMask.Of(GameLayers.PlayerTank),
+            hppMask = LayerMask.Of(GameLayers.HealthPack),
+            projectileTemplate = shell,
+            fireForce = 700f,
+            turret = turret,
+            firePoint = firePoint,
+            targetMovementThreshold = 0.01f,
+            targetCheckInterval = 0.5f,
+        });
     }
 
     static void AddWanderer(SceneObject tank, ObjectTemplate? shell, Transform? turret, Transform firePoint)
     {
         tank.Tag = GameTags.WanderingEnemy;
-        var wanderer = tank.AddComponent<EnemyController>();
-        wanderer.moveSpeed = 4f;
-        wanderer.turnSpeed = 90f;
-        wanderer.obstacleAvoidanceDistance = 5f;
-        wanderer.randomDestinationChangeInterval = 5f;
-        wanderer.turretRotationSpeed = 30f;
-        wanderer.fireInterval = 5f;
-        wanderer.minDistanceToPlayer = 5f;
-        // A tank is about four units long: keep a hull's length between wanderers.
-        wanderer.enemyAvoidanceDistance = 4f;
-        wanderer.obstacleMask = LayerMask.Of(GameLayers.Immovable);
-        wanderer.playerMask = LayerMask.Of(GameLayers.PlayerTank);
-        wanderer.projectileTemplate = shell;
-        wanderer.fireForce = 700f;
-        wanderer.turret = turret;
-        wanderer.firePoint = firePoint;
+        tank.Add(new EnemyController
+        {
+            moveSpeed = 4f,
+            turnSpeed = 90f,
+            obstacleAvoidanceDistance = 5f,
+            randomDestinationChangeInterval = 5f,
+            turretRotationSpeed = 30f,
+            fireInterval = 5f,
+            minDistanceToPlayer = 5f,
+            // A tank is about four units long: keep a hull's length between wanderers.
+            enemyAvoidanceDistance = 4f,
+            obstacleMask = LayerMask.Of(GameLayers.Immovable),
+            playerMask = LayerMask.Of(GameLayers.PlayerTank),
+            projectileTemplate = shell,
+            fireForce = 700f,
+            turret = turret,
+            firePoint = firePoint,
+        });
     }
 
     /// <summary>A point just beyond the muzzle, on the gun, so it swings with the turret.</summary>
@@ -262,27 +263,22 @@ public static class BattleScene
         return tank;
     }
 
-    static HPtankCont AddHealth(World world, SceneObject tank, string[] enemyBulletTags)
+    /// <summary>A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.</summary>
+    static HPtankCont Health(World world, string[] enemyBulletTags) => new()
     {
-        var health = tank.AddComponent<HPtankCont>();
-        health.maxHealth = 2000f;
-        health.baseDamage = 300f;
-        health.damageRange = 50f;
-        health.damageCooldown = 0.1f;
-        health.enemyBulletTags = enemyBulletTags;
+        maxHealth = 2000f,
+        baseDamage = 300f,
+        damageRange = 50f,
+        damageCooldown = 0.1f,
+        enemyBulletTags = enemyBulletTags,
         // No tank marks shells for the instant kill: a tank's own shells start inside it, and a mark
         // there would make the next tank it hits destroy the shooter.
-        health.ownBulletTag = null;
-        health.healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath);
-        return health;
-    }
+        ownBulletTag = null,
+        healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath),
+    };
 
-    static void AddScore(SceneObject tank, Hud hud)
-    {
-        var score = tank.AddComponent<TankFController>();
-        score.scoreIncrement = 1;
-        score.scoreText = hud.ScoreText;
-    }
+    static void AddScore(SceneObject tank, BattleHud hud) =>
+        tank.Add(new TankFController { scoreIncrement = 1, scoreText = hud.ScoreText });
 
     static Transform? FindPart(SceneObject tank, string marker) =>
         tank.Transform.SelfAndDescendants().FirstOrDefault(t => TankParts.Is(t, marker));
@@ -291,20 +287,24 @@ public static class BattleScene
 
     static void PlaceBattleFlow(World world, int enemyCount)
     {
-        var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
-        manager.totalEnemies = enemyCount;
-        manager.winScene = SceneNames.Victory;
-        manager.gameOverScene = SceneNames.Defeat;
+        world.CreateObject("GameManager").Add(new GameManager
+        {
+            totalEnemies = enemyCount,
+            winScene = SceneNames.Victory,
+            gameOverScene = SceneNames.Defeat,
+        });
     }
 
     static void PlaceHealthPacks(World world, float arenaHalfSize)
     {
-        var spawner = world.CreateObject("HealthPackSpawner").AddComponent<HealthPackSpawner>();
-        spawner.healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.TimedPath);
-        spawner.numberOfHealthPacks = 8;
-        spawner.spawnAreaSize = new Vector3(arenaHalfSize * 2f - 6f, 1f, arenaHalfSize * 2f - 6f);
-        spawner.spawnAreaCenter = new Vector3(0f, PackHeight, 0f);
-        spawner.restrictedLayerMask = LayerMask.Of(GameLayers.Immovable, GameLayers.PlayerTank, GameLayers.EnemyTank);
+        world.CreateObject("HealthPackSpawner").Add(new HealthPackSpawner
+        {
+            healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.TimedPath),
+            numberOfHealthPacks = 8,
+            spawnAreaSize = new Vector3(arenaHalfSize * 2f - 6f, 1f, arenaHalfSize * 2f - 6f),
+            spawnAreaCenter = new Vector3(0f, PackHeight, 0f),
+            restrictedLayerMask = LayerMask.Of(GameLayers.Immovable, GameLayers.PlayerTank, GameLayers.EnemyTank),
+        });
 
         var instant = world.Instantiate(world.Resources.Load<ObjectTemplate>(HealthPacks.InstantPath)!,
             new Vector3(0f, PackHeight, 0f), Quaternion.Identity);
@@ -314,33 +314,35 @@ public static class BattleScene
         pack.damageReduction = 0.02f;
     }
 
-    static void PlaceCamera(World world, Hud hud)
+    static void PlaceCamera(World world, BattleHud hud)
     {
-        var camera = world.CreateObject("Main Camera");
-        camera.Tag = GameTags.MainCamera;
-        camera.Transform.Position = PlayerStart + new Vector3(0f, 10f, -10f);
-        var lens = camera.AddComponent<Camera>();
+        var offset = new Vector3(0f, 10f, -10f);
+        var lens = Stage.MainCamera(world, PlayerStart + offset, PlayerStart);
         lens.FieldOfView = 60f;
         lens.FarClipPlane = 300f;
-        var follow = camera.AddComponent<CameraController>();
-        follow.offset = new Vector3(0f, 10f, -10f);
-        follow.followSpeed = 5f;
-        follow.minHeight = 5f;
-        follow.maxHeight = 15f;
-        follow.minYOffset = -25f;
-        follow.maxYOffset = 80f;
-        follow.scrollSensitivity = 10f;
-        follow.yOffsetScrollbar = hud.CameraHeight;
+        lens.SceneObject.Add(new CameraController
+        {
+            offset = offset,
+            followSpeed = 5f,
+            minHeight = 5f,
+            maxHeight = 15f,
+            minYOffset = -25f,
+            maxYOffset = 80f,
+            scrollSensitivity = 10f,
+            yOffsetScrollbar = hud.CameraHeight,
+        });
     }
 
-    static void PlacePause(World world, Hud hud)
+    static void PlacePause(World world, BattleHud hud)
     {
-        var pause = hud.Canvas.AddComponent<BattlePause>();
-        pause.pausePanel = hud.PausePanel;
-        pause.resumeButton = hud.ResumeButton;
-        pause.menuButton = hud.MenuButton;
-        pause.quitButton = hud.QuitButton;
-        pause.menuScene = SceneNames.Menu;
+        hud.Canvas.Add(new BattlePause
+        {
+            pausePanel = hud.PausePanel,
+            resumeButton = hud.ResumeButton,
+            menuButton = hud.MenuButton,
+            quitButton = hud.QuitButton,
+            menuScene = SceneNames.Menu,
+        });
     }
 
     // ---- Minimap ----
@@ -348,23 +350,22 @@ public static class BattleScene
     const float MinimapSize = 180f;
 
     /// <summary>The minimap in the top right corner under the score; its frame is a sibling behind the drawing area.</summary>
-    static void PlaceMinimap(World world, Hud hud, List<SceneObject> enemyTanks, float arenaHalfSize)
+    static void PlaceMinimap(World world, BattleHud hud, List<SceneObject> enemyTanks, float arenaHalfSize)
     {
-        var corner = new Vector2(1f, 1f);
-        var frame = world.CreateUIObject("MinimapFrame", hud.Canvas.Transform);
-        Place(frame, corner, new Vector2(-14f, -58f), new Vector2(MinimapSize + 12f, MinimapSize + 12f));
-        frame.AddComponent<Image>().Color = new Color(0.05f, 0.05f, 0.05f, 0.8f);
-
-        var area = world.CreateUIObject("Minimap", hud.Canvas.Transform);
-        Place(area, corner, new Vector2(-20f, -64f), new Vector2(MinimapSize, MinimapSize));
-        area.AddComponent<Image>().Color = new Color(0.3f, 0.32f, 0.25f, 0.85f);
-        var minimap = area.AddComponent<MinimapController>();
-        minimap.playerIconTemplate = MinimapIcon("PlayerIcon", new Vector2(16f, 8f), new Color(0.3f, 0.9f, 0.3f));
-        minimap.enemyIconTemplate = MinimapIcon("EnemyIcon", new Vector2(9f, 9f), new Color(0.95f, 0.25f, 0.2f));
-        minimap.enemies = enemyTanks.Select(t => t.Transform).ToArray();
-        // The arena's walls land just inside the drawing area.
-        minimap.mapScale = (MinimapSize / 2f - 6f) / (arenaHalfSize + WallThickness);
-        minimap.updateInterval = 0.1f;
+        var canvas = hud.Canvas.Transform;
+        ScreenParts.Panel(canvas, "MinimapFrame", new Vector2(-14f, -58f), new Vector2(MinimapSize + 12f, MinimapSize + 12f),
+            new Color(0.05f, 0.05f, 0.05f, 0.8f), Anchor.TopRight);
+        var area = ScreenParts.Panel(canvas, "Minimap", new Vector2(-20f, -64f), new Vector2(MinimapSize, MinimapSize),
+            new Color(0.3f, 0.32f, 0.25f, 0.85f), Anchor.TopRight);
+        area.SceneObject.Add(new MinimapController
+        {
+            playerIconTemplate = MinimapIcon("PlayerIcon", new Vector2(16f, 8f), new Color(0.3f, 0.9f, 0.3f)),
+            enemyIconTemplate = MinimapIcon("EnemyIcon", new Vector2(9f, 9f), new Color(0.95f, 0.25f, 0.2f)),
+            enemies = enemyTanks.Select(t => t.Transform).ToArray(),
+            // The arena's walls land just inside the drawing area.
+            mapScale = (MinimapSize / 2f - 6f) / (arenaHalfSize + WallThickness),
+            updateInterval = 0.1f,
+        });
     }
 
     /// <summary>A plain coloured mark; the player's is longer along x, which the minimap turns to the tank's heading.</summary>
@@ -373,122 +374,4 @@ public static class BattleScene
         ((RectTransform)root.Transform).SizeDelta = size;
         root.AddComponent<Image>().Color = color;
     }, isInterface: true);
-
-    // ---- HUD ----
-
-    sealed record Hud(
-        SceneObject Canvas,
-        Scrollbar HealthBar,
-        Label HealthText,
-        Scrollbar PickupBar,
-        Label ScoreText,
-        Joystick Joystick,
-        Button FireButton,
-        Button AutoAimButton,
-        Scrollbar CameraHeight,
-        SceneObject PausePanel,
-        Button ResumeButton,
-        Button MenuButton,
-        Button QuitButton);
-
-    static Hud BuildHud(World world)
-    {
-        var canvas = world.CreateCanvas("HUD");
-
-        var healthBar = AddBar(world, canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(320f, 28f),
-            new Color(0.75f, 0.12f, 0.1f));
-        healthBar.Size = 1f;
-        var healthText = AddLabel(world, healthBar.SceneObject, "HealthText", "HP: 2000/2000", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(320f, 28f));
-        var pickupBar = AddBar(world, canvas, "PickupProgressBar", new Vector2(0f, 1f), new Vector2(20f, -56f), new Vector2(320f, 14f),
-            new Color(0.2f, 0.75f, 0.25f));
-        pickupBar.Size = 0f;
-        var score = AddLabel(world, canvas, "ScoreText", "Score: 0", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(240f, 32f));
-
-        var touch = world.CreateUIObject("TouchControls", canvas.Transform);
-        ScreenParts.Stretch(touch.RectTransform!);
-        var joystick = AddJoystick(world, touch);
-        var fire = AddButton(world, touch, "FireButton", "Огонь", new Vector2(1f, 0f), new Vector2(-60f, 60f), new Vector2(160f, 160f));
-        var autoAim = AddButton(world, touch, "AutoAimButton", "Автоприцел", new Vector2(1f, 0f), new Vector2(-240f, 60f), new Vector2(150f, 70f));
-        var cameraHeight = AddBar(world, touch, "CameraHeightScrollbar", new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(30f, 300f),
-            new Color(0.85f, 0.85f, 0.85f));
-        cameraHeight.Direction = SlideDirection.BottomToTop;
-        cameraHeight.Size = 0.15f;
-        // On the desktop the keyboard and mouse drive; the touch controls are switched off at start.
-        if (world.Input.DeviceType == DeviceType.Desktop)
-            canvas.AddComponent<DisableObject>().objectToDisable = touch;
-
-        var panel = world.CreateUIObject("PausePanel", canvas.Transform);
-        Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360f, 300f));
-        panel.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.7f);
-        var center = new Vector2(0.5f, 0.5f);
-        AddLabel(world, panel, "PauseTitle", "Пауза", center, new Vector2(0f, 100f), new Vector2(300f, 50f));
-        var resume = AddButton(world, panel, "ResumeButton", "Продолжить", center, new Vector2(0f, 30f), new Vector2(260f, 56f));
-        var menu = AddButton(world, panel, "MenuButton", "В меню", center, new Vector2(0f, -40f), new Vector2(260f, 56f));
-        var quit = AddButton(world, panel, "QuitButton", "Выйти из игры", center, new Vector2(0f, -110f), new Vector2(260f, 56f));
-
-        return new Hud(canvas, healthBar, healthText, pickupBar, score, joystick, fire, autoAim, cameraHeight, panel, resume, menu, quit);
-    }
-
-    /// <summary>Anchors, pivot and size of an element, the pivot on the anchor so positions read from that corner.</summary>
-    static void Place(SceneObject element, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = element.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-    }
-
-    static Label AddLabel(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = world.CreateUIObject(name, parent.Transform);
-        Place(element, anchor, position, size);
-        var label = element.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 22;
-        label.Color = Color.White;
-        label.Alignment = Alignment.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
-
-    static Button AddButton(World world, SceneObject parent, string name, string text, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var element = world.CreateUIObject(name, parent.Transform);
-        Place(element, anchor, position, size);
-        var background = element.AddComponent<Image>();
-        background.Color = new Color(0.2f, 0.25f, 0.2f, 0.85f);
-        var button = element.AddComponent<Button>();
-        button.TargetGraphic = background;
-        AddLabel(world, element, name + "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        return button;
-    }
-
-    /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>
-    static Scrollbar AddBar(World world, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color handleColor)
-    {
-        var element = world.CreateUIObject(name, parent.Transform);
-        Place(element, anchor, position, size);
-        element.AddComponent<Image>().Color = new Color(0.1f, 0.1f, 0.1f, 0.6f);
-        var handle = world.CreateUIObject(name + "Handle", element.Transform);
-        ScreenParts.Stretch(handle.RectTransform!);
-        handle.AddComponent<Image>().Color = handleColor;
-        var bar = element.AddComponent<Scrollbar>();
-        bar.HandleRect = handle.RectTransform;
-        return bar;
-    }
-
-    static Joystick AddJoystick(World world, SceneObject parent)
-    {
-        var pad = world.CreateUIObject("MovementJoystick", parent.Transform);
-        Place(pad, Vector2.Zero, new Vector2(50f, 50f), new Vector2(220f, 220f));
-        pad.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.2f);
-        var knob = world.CreateUIObject("MovementJoystickKnob", pad.Transform);
-        Place(knob, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f));
-        knob.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0.5f);
-        var joystick = pad.AddComponent<Joystick>();
-        joystick.Handle = knob.RectTransform;
-        return joystick;
-    }
 }

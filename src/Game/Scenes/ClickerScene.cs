@@ -16,37 +16,42 @@ public static class ClickerScene
 
         var canvas = ScreenParts.Screen(world, "ClickerCanvas");
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Кликер", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Кликер");
 
         var goldText = Balance(world, canvas, "Gold", MenuSprites.Gold, new Vector2(-120f, 220f));
         var silverText = Balance(world, canvas, "Silver", MenuSprites.Silver, new Vector2(120f, 220f));
         // The wallets start first, so a fresh profile gets the same starting balances as in the menu
         // before the clicker reads them.
-        world.CreateObject("GoldWallet").AddComponent<GoldManager>().goldText = goldText;
-        world.CreateObject("SilverWallet").AddComponent<SManager>().goldText = silverText;
+        world.CreateObject("GoldWallet").Add(new GoldManager { goldText = goldText });
+        world.CreateObject("SilverWallet").Add(new SManager { goldText = silverText });
 
         ScreenParts.Picture(canvas, "ClickerPicture", MenuSprites.Load(world, MenuSprites.ClickerDestination),
             new Vector2(0f, 95f), new Vector2(256f, 144f));
         var clickButton = ScreenParts.Button(canvas, "ClickButton", "Клик! +3 золота", new Vector2(0f, -30f), new Vector2(320f, 80f), fontSize: 30);
         // Coins rise from the button on every press.
         var coin = MenuSprites.Load(world, MenuSprites.Gold);
-        clickButton.SceneObject.AddComponent<ImageSpawner>().imageTemplate = new ObjectTemplate("Coin", root =>
+        clickButton.SceneObject.Add(new ImageSpawner
         {
-            root.RectTransform!.SizeDelta = new Vector2(40f, 40f);
-            var image = root.AddComponent<Image>();
-            image.Sprite = coin;
-            image.RaycastTarget = false;
-        }, isInterface: true);
+            imageTemplate = new ObjectTemplate("Coin", root =>
+            {
+                root.RectTransform!.SizeDelta = new Vector2(40f, 40f);
+                var image = root.AddComponent<Image>();
+                image.Sprite = coin;
+                image.RaycastTarget = false;
+            }, isInterface: true),
+        });
         var clicksLeftText = ScreenParts.Text(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), new Vector2(500f, 50f), fontSize: 30);
         var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
             new Vector2(0f, -220f), new Vector2(520f, 70f), fontSize: 24);
 
-        var clicker = world.CreateObject("ClickerManager").AddComponent<ClickerManager>();
-        clicker.clickButton = clickButton;
-        clicker.upgradeButton = upgrade;
-        clicker.goldText = goldText;
-        clicker.clicksLeftText = clicksLeftText;
-        clicker.silvText = silverText;
+        world.CreateObject("ClickerManager").Add(new ClickerManager
+        {
+            clickButton = clickButton,
+            upgradeButton = upgrade,
+            goldText = goldText,
+            clicksLeftText = clicksLeftText,
+            silvText = silverText,
+        });
 
         SceneAudio.ClickAllButtons(world);
     }

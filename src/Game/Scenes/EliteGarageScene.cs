@@ -13,13 +13,13 @@ public static class EliteGarageScene
     {
         Stage.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 0.8f, 0f));
         Stage.Sun(world);
-        world.CreateObject("GraphicsOptions").AddComponent<GraphicsSettingsLoader>();
+        world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
         SceneAudio.Install(world);
 
         var canvas = world.CreateCanvas("EliteCanvas").Transform;
         ScreenParts.Text(canvas, "Title", "Элитный камуфляж установлен", new Vector2(0f, 320f), new Vector2(800f, 60f), fontSize: 36);
         var model = GaragePreview.Place(world, GaragePreview.ChosenModel(world), "EliteTurntable", Vector3.Zero, 160f);
-        if (model != null) model.AddComponent<CamouflageSelectorWithButtons2>().camouflageMaterials = Camouflages.List();
+        if (model != null) model.Add(new CamouflageSelectorWithButtons2 { camouflageMaterials = Camouflages.List() });
 
         ScreenParts.SceneButton(canvas, "BackToGarage", "В гараж", SceneNames.Garage, new Vector2(-540f, 320f), new Vector2(180f, 56f));
         SceneAudio.ClickAllButtons(world);

@@ -24,8 +24,8 @@ public static class GaragePreview
         var model = world.Instantiate(template, position, Angles.FromEuler(0f, heading, 0f), turntable.Transform);
         model.Name = template.Name;
         if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-        turntable.AddComponent<LockTransform>();
-        turntable.AddComponent<ObjectRotation>().rotationSpeed = 10f;
+        turntable.Add(new LockTransform());
+        turntable.Add(new ObjectRotation { rotationSpeed = 10f });
         return model;
     }
 }

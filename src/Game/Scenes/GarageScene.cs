@@ -21,7 +21,7 @@ public static class GarageScene
     {
         Stage.MainCamera(world, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 0.8f, 0.5f));
         Stage.Sun(world);
-        world.CreateObject("GraphicsOptions").AddComponent<GraphicsSettingsLoader>();
+        world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
         SceneAudio.Install(world);
 
         // No backdrop: the tanks stand behind the interface.
@@ -33,7 +33,7 @@ public static class GarageScene
         if (camouflaged != null) BuildCamouflagePicker(world, canvas, camouflaged);
 
         // The adder is placed first so it has added its paint before the changer paints at start-up.
-        world.CreateObject("RandomPaint").AddComponent<RandomMaterialAdder>().materialsResourcePath = ExtraMaterials.Folder;
+        world.CreateObject("RandomPaint").Add(new RandomMaterialAdder { materialsResourcePath = ExtraMaterials.Folder });
         var painted = GaragePreview.Place(world, chosen, "PaintTurntable", PaintStand, 210f);
         BuildPaintButton(canvas, painted);
 
@@ -68,9 +68,7 @@ public static class GarageScene
             SceneAudio.ClickOn(button);
             buttons.Add(button);
         }
-        var selector = model.AddComponent<CamouflageSelectorWithButtons>();
-        selector.camouflageMaterials = camouflages;
-        selector.camouflageButtons = buttons;
+        model.Add(new CamouflageSelectorWithButtons { camouflageMaterials = camouflages, camouflageButtons = buttons });
 
         var bar = ScreenParts.Panel(canvas, "CamouflageScrollbar", new Vector2(0f, -320f), new Vector2(StripSize.X, 20f), ScreenParts.Bar);
         var handle = ScreenParts.Panel(bar.Transform, "Handle", Vector2.Zero, Vector2.Zero, ScreenParts.ButtonFace);
@@ -79,22 +77,25 @@ public static class GarageScene
         scrollbar.HandleRect = handle.RectTransform;
         scrollbar.Size = StripSize.X / contentWidth;
         scrollbar.OnValueChanged.AddListener(value => list.HorizontalNormalizedPosition = value);
-        bar.SceneObject.AddComponent<BlockScrollbarInput>();
+        bar.SceneObject.Add(new BlockScrollbarInput());
     }
 
     /// <summary>The paint cycle: a click sounds a chime, a second click soon after cuts it short.</summary>
     static void BuildPaintButton(Transform canvas, SceneObject? model)
     {
         var button = ScreenParts.Button(canvas, "ChangePaint", "Сменить краску", new Vector2(500f, -150f), new Vector2(240f, 60f));
-        var changer = button.SceneObject.AddComponent<MaterialChanger>();
-        changer.changeMaterialButton = button;
-        changer.targetObject = model?.Transform;
-        changer.materials = [.. Camouflages.All.Take(3), ExtraMaterials.Named("Gold"), ExtraMaterials.Named("Chrome")];
-
-        var sound = button.SceneObject.AddComponent<ButtonSoundController>();
-        sound.clickButton = button;
-        sound.soundClip1 = Sounds.Confirm;
-        sound.soundClip2 = Sounds.PickUp;
-        sound.sound2Delay = 2f;
+        button.SceneObject.Add(new MaterialChanger
+        {
+            changeMaterialButton = button,
+            targetObject = model?.Transform,
+            materials = [.. Camouflages.All.Take(3), ExtraMaterials.Named("Gold"), ExtraMaterials.Named("Chrome")],
+        });
+        button.SceneObject.Add(new ButtonSoundController
+        {
+            clickButton = button,
+            soundClip1 = Sounds.Confirm,
+            soundClip2 = Sounds.PickUp,
+            sound2Delay = 2f,
+        });
     }
 }

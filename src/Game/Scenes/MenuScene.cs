@@ -14,12 +14,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    // A new player's purse; the wallets and the entry fees seed the same amounts, whichever
-    // of them meets a fresh profile first.
-    const int StartingCubes = 1000;
-    const int StartingWaffles = 5;
-    const int StartingVipDays = 3;
-
     /// <summary>Destinations offered by the menu, in button order.</summary>
     static readonly (string Scene, string Name, string Caption, string SpritePath, string Hint)[] Destinations =
     [
@@ -34,14 +28,14 @@ public static class MenuScene
     public static void Build(World world)
     {
         // The shared variable is the menu's, made once and kept for the whole run.
-        world.CreateObject("GlobalVariable").AddComponent<GlobalVariable>();
+        world.CreateObject("GlobalVariable").Add(new GlobalVariable());
         // No backdrop: the showcase's stand shows through the canvas.
         var canvas = ScreenParts.Screen(world, "MenuCanvas", backdrop: false);
         SceneAudio.Install(world);
-        world.CreateObject("GraphicsOptions").AddComponent<GraphicsSettingsLoader>();
+        world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
 
         // Before the VIP wallet loads, so the wallet shows the days left after today's countdown.
-        world.CreateObject("DailyVipDecrement").AddComponent<DailyVipDecrement>();
+        world.CreateObject("DailyVipDecrement").Add(new DailyVipDecrement());
         PlaceWalletBar(canvas);
         PlaceRankBadge(world, canvas);
 
@@ -78,29 +72,21 @@ public static class MenuScene
         var vip = Slot("Vip", MenuSprites.Vip);
 
         var wallets = world.CreateObject("Wallets");
-        wallets.AddComponent<GoldManager>().goldText = gold;
-        var kub = wallets.AddComponent<KubManager>();
-        kub.kub = StartingCubes;
-        kub.goldText = cubes;
-        wallets.AddComponent<SManager>().goldText = silver;
-        var waf = wallets.AddComponent<Waffle>();
-        waf.waf = StartingWaffles;
-        waf.goldText = waffles;
-        wallets.AddComponent<EManager>().goldText = experience;
-        var days = wallets.AddComponent<VipManager>();
-        days.gold = StartingVipDays;
-        days.goldText = vip;
+        wallets.Add(new GoldManager { goldText = gold });
+        wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = cubes });
+        wallets.Add(new SManager { goldText = silver });
+        wallets.Add(new Waffle { waf = ProfileKeys.StartingWaffles, goldText = waffles });
+        wallets.Add(new EManager { goldText = experience });
+        wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays, goldText = vip });
     }
 
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>
     static void PlaceRankBadge(World world, Transform canvas)
     {
-        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", RankScene.Name, new Vector2(-580f, 330f), new Vector2(56f, 56f));
+        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, 330f), new Vector2(56f, 56f));
         var badge = button.SceneObject.GetComponent<Image>()!;
         badge.Color = Color.White;
-        var switcher = button.SceneObject.AddComponent<RankSpriteSwitcher>();
-        switcher.targetImage = badge;
-        switcher.rankThresholds = RankScene.BadgeThresholds(world);
+        button.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = RankScene.BadgeThresholds(world) });
     }
 
     /// <summary>
@@ -115,38 +101,39 @@ public static class MenuScene
         {
             var (scene, name, caption, spritePath, hint) = Destinations[i];
             var button = ScreenParts.Button(canvas, name + "Destination", caption, new Vector2(-500f, 170f - i * 80f), new Vector2(220f, 64f));
-            var hintSetter = button.SceneObject.AddComponent<SetVariableOnButtonPress>();
-            hintSetter.changeValueButton = button;
-            hintSetter.valueToSet = scene;
-            var tab = button.SceneObject.AddComponent<ToggleObjectsOnButtonPress>();
-            tab.tagToToggleOff = GameTags.LaunchPanel;
-            tab.objectToToggleOn = scene == SceneNames.Battle ? launch.BattlePanel : launch.StartPanel;
+            button.SceneObject.Add(new SetVariableOnButtonPress { changeValueButton = button, valueToSet = scene });
+            button.SceneObject.Add(new ToggleObjectsOnButtonPress
+            {
+                tagToToggleOff = GameTags.LaunchPanel,
+                objectToToggleOn = scene == SceneNames.Battle ? launch.BattlePanel : launch.StartPanel,
+            });
             buttons[i] = button;
             entries[i] = new VariableDisplayEntry { value = scene, sprite = MenuSprites.Load(world, spritePath), text = hint };
         }
 
-        var chooser = world.CreateObject("DestinationButtons").AddComponent<SetSceneVariable>();
-        chooser.button1 = buttons[0];
-        chooser.valueForButton1 = Destinations[0].Scene;
-        chooser.button2 = buttons[1];
-        chooser.valueForButton2 = Destinations[1].Scene;
-        chooser.button3 = buttons[2];
-        chooser.valueForButton3 = Destinations[2].Scene;
+        world.CreateObject("DestinationButtons").Add(new SetSceneVariable
+        {
+            button1 = buttons[0],
+            valueForButton1 = Destinations[0].Scene,
+            button2 = buttons[1],
+            valueForButton2 = Destinations[1].Scene,
+            button3 = buttons[2],
+            valueForButton3 = Destinations[2].Scene,
+        });
 
         // The picture starts with the stored destination; the hint follows every click.
         var picture = ScreenParts.Picture(canvas, "DestinationPicture", null, new Vector2(-160f, 100f), new Vector2(384f, 216f));
-        var pictureByDestination = picture.SceneObject.AddComponent<SetTextureBasedOnVariable>();
-        pictureByDestination.targetImage = picture;
-        pictureByDestination.defaultSprite = MenuSprites.Load(world, MenuSprites.NoDestination);
-        pictureByDestination.spriteForScene1 = entries[1].sprite;
-        pictureByDestination.spriteForScene2 = entries[2].sprite;
-        pictureByDestination.spriteForScene3 = entries[0].sprite;
+        picture.SceneObject.Add(new SetTextureBasedOnVariable
+        {
+            targetImage = picture,
+            defaultSprite = MenuSprites.Load(world, MenuSprites.NoDestination),
+            spriteForScene1 = entries[1].sprite,
+            spriteForScene2 = entries[2].sprite,
+            spriteForScene3 = entries[0].sprite,
+        });
 
         var hintText = ScreenParts.Text(canvas, "DestinationHint", "Выберите режим", new Vector2(-160f, -50f), new Vector2(440f, 80f), fontSize: 20);
-        var hintWidget = hintText.SceneObject.AddComponent<ChangeImageAndTextOnVariable>();
-        hintWidget.image = picture;
-        hintWidget.uiText = hintText;
-        hintWidget.variableData = entries;
+        hintText.SceneObject.Add(new ChangeImageAndTextOnVariable { image = picture, uiText = hintText, variableData = entries });
     }
 
     /// <summary>The launch panels and their buttons; the battle panel is hidden until the battle is chosen.</summary>
@@ -158,24 +145,14 @@ public static class MenuScene
         // opens the battle, which is entered only through a fee.
         var startPanel = LaunchPanel(canvas, "StartPanel");
         var start = ScreenParts.Button(startPanel.Transform, "Start", "Старт", Vector2.Zero, new Vector2(300f, 80f), fontSize: 32);
-        var loader = start.SceneObject.AddComponent<LoadSceneBasedOnVariable>();
-        loader.defaultSceneName = SceneNames.Fallback;
+        var loader = start.SceneObject.Add(new LoadSceneBasedOnVariable { defaultSceneName = SceneNames.Fallback });
         start.OnClick.AddListener(loader.LoadScene);
 
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
-        var forCubes = ScreenParts.Button(battlePanel.Transform, "BattleForCubes", "В бой: 100 кубов", new Vector2(-160f, 0f), new Vector2(300f, 80f));
-        var cubeFee = forCubes.SceneObject.AddComponent<SaveAndLoad>();
-        cubeFee.kub = StartingCubes;
-        cubeFee.sceneToLoad = SceneNames.Battle;
-        forCubes.OnClick.AddListener(cubeFee.SaveAndLoadScene);
-        var forWaffle = ScreenParts.Button(battlePanel.Transform, "BattleForWaffle", "В бой: 1 вафля", new Vector2(160f, 0f), new Vector2(300f, 80f));
-        var waffleFee = forWaffle.SceneObject.AddComponent<SaveAndLoad2>();
-        waffleFee.waf = StartingWaffles;
-        waffleFee.sceneToLoad = SceneNames.Battle;
-        forWaffle.OnClick.AddListener(waffleFee.SaveAndLoadScene);
+        var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
         battlePanel.SetActive(false);
 
-        return new Launch(startPanel, battlePanel, start, forCubes, forWaffle);
+        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle);
     }
 
     /// <summary>
@@ -200,21 +177,23 @@ public static class MenuScene
 
     static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot)
     {
-        var guard = guards.AddComponent<ButtonDeactivator>();
-        guard.buttonToDeactivate = button;
-        guard.parentObject = models;
-        guard.targetPosition = slot;
-        guard.requiredSceneName = SceneNames.Battle;
+        guards.Add(new ButtonDeactivator
+        {
+            buttonToDeactivate = button,
+            parentObject = models,
+            targetPosition = slot,
+            requiredSceneName = SceneNames.Battle,
+        });
     }
 
     static void PlaceScreenButtons(World world, Transform canvas)
     {
         (string Scene, string Name, string Caption)[] screens =
         [
-            (RankScene.Name, "RankButton", "Ранг"),
-            (StatsScene.Name, "StatsButton", "Статистика"),
-            ("garage", "GarageButton", "Гараж"),
-            ("settings", "SettingsButton", "Настройки"),
+            (SceneNames.Rank, "RankButton", "Ранг"),
+            (SceneNames.Stats, "StatsButton", "Статистика"),
+            (SceneNames.Garage, "GarageButton", "Гараж"),
+            (SceneNames.Settings, "SettingsButton", "Настройки"),
         ];
         float y = 170f;
         foreach (var (scene, name, caption) in screens)

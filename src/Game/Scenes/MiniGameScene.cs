@@ -37,16 +37,20 @@ public static class MiniGameScene
             new Material("MiniGameGround", new Color(0.4f, 0.45f, 0.3f)), new Vector3(0f, 0f, 20f));
 
         var canvas = ScreenParts.Screen(world, "MiniGameCanvas", backdrop: false);
-        var controller = world.CreateObject("TankGameController").AddComponent<TankGameController>();
+        var controller = new TankGameController
+        {
+            bulletTemplate = MiniGamePieces.Shell(),
+            enemyTemplate = MiniGamePieces.Target(),
+            fireEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath),
+            gameOverScene = SceneNames.Menu,
+            scoreKey = ScoreKey,
+        };
+        // The tank, the camera stops, the lanes and the HUD each fill in their part of the settings.
         PlaceTank(world, controller);
         PlaceCameraStops(world, controller, camera);
         PlaceLanes(world, controller);
         PlaceHud(canvas, controller);
-        controller.bulletTemplate = MiniGamePieces.Shell();
-        controller.enemyTemplate = MiniGamePieces.Target();
-        controller.fireEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath);
-        controller.gameOverScene = SceneNames.Menu;
-        controller.scoreKey = ScoreKey;
+        world.CreateObject("TankGameController").Add(controller);
         SceneAudio.ClickAllButtons(world);
     }
 
@@ -134,18 +138,8 @@ public static class MiniGameScene
         controller.reloadText = ScreenParts.Text(canvas, "ReloadText", "", new Vector2(260f, 320f), new Vector2(240f, 40f));
         controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(520f, -240f), new Vector2(160f, 160f), fontSize: 28);
         controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(340f, -280f), new Vector2(150f, 80f));
-        controller.turretJoystick = Joystick(canvas);
+        controller.turretJoystick = ScreenParts.Joystick(canvas, "TurretJoystick", new Vector2(-480f, -220f));
         controller.aimOverlay = Crosshair(canvas);
-    }
-
-    static Joystick Joystick(Transform canvas)
-    {
-        var pad = ScreenParts.Panel(canvas, "TurretJoystick", new Vector2(-480f, -220f), new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.2f));
-        var knob = ScreenParts.Panel(pad.Transform, "TurretJoystickKnob", Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.5f));
-        knob.RaycastTarget = false;
-        var joystick = pad.SceneObject.AddComponent<Joystick>();
-        joystick.Handle = knob.RectTransform;
-        return joystick;
     }
 
     /// <summary>A cross in the middle of the screen, shown only while aiming.</summary>

@@ -7,8 +7,6 @@ namespace TankArena.Game.Scenes;
 /// <summary>The rank screen: the badge, rank and experience, and the upgrade bought with experience.</summary>
 public static class RankScene
 {
-    public const string Name = "rank";
-
     /// <summary>The badge steps, shared by the menu and this screen: the highest rank of each and its scale.</summary>
     static readonly (int HighestRank, float Scale)[] BadgeSteps = [(3, 0.85f), (7, 0.9f), (12, 0.95f), (22, 1f)];
 
@@ -24,12 +22,10 @@ public static class RankScene
     {
         var canvas = ScreenParts.Screen(world, "RankCanvas");
         ScreenParts.BackToMenu(canvas);
-        ScreenParts.Text(canvas, "Title", "Ранг игрока", new Vector2(0f, 300f), new Vector2(600f, 60f), fontSize: 40);
+        ScreenParts.Title(canvas, "Ранг игрока");
 
         var badge = ScreenParts.Picture(canvas, "Badge", null, new Vector2(0f, 160f), new Vector2(160f, 160f));
-        var switcher = badge.SceneObject.AddComponent<RankSpriteSwitcher>();
-        switcher.targetImage = badge;
-        switcher.rankThresholds = BadgeThresholds(world);
+        badge.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = BadgeThresholds(world) });
 
         var rankText = ScreenParts.Text(canvas, "RankText", "", new Vector2(0f, 30f), new Vector2(400f, 50f), fontSize: 32);
         ScreenParts.Picture(canvas, "ExpIcon", MenuSprites.Load(world, MenuSprites.Experience), new Vector2(-60f, -40f), new Vector2(40f, 40f));
@@ -40,12 +36,14 @@ public static class RankScene
         var animator = upgrade.SceneObject.AddComponent<Animator>();
         animator.Controller = UpgradeAnimation;
 
-        var rank = world.CreateObject("RankManager").AddComponent<RankManager>();
-        rank.upgradeButton = upgrade;
-        rank.rankText = rankText;
-        rank.expText = expText;
-        rank.increaseText = ScreenParts.Caption(upgrade);
-        rank.buttonAnimator = animator;
+        world.CreateObject("RankManager").Add(new RankManager
+        {
+            upgradeButton = upgrade,
+            rankText = rankText,
+            expText = expText,
+            increaseText = ScreenParts.Caption(upgrade),
+            buttonAnimator = animator,
+        });
     }
 
     /// <summary>The upgrade button swells and settles back after each upgrade.</summary>

@@ -1,6 +1,5 @@
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;
@@ -18,18 +17,21 @@ static class ResultScreen
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Text(canvas, "Title", title, new Vector2(0f, 260f), new Vector2(800f, 80f), fontSize: 56);
 
-        world.CreateObject("BattleCounter").AddComponent<TCounter>();
+        world.CreateObject("BattleCounter").Add(new TCounter());
 
         ScreenParts.Text(canvas, "RewardCaption", "Награда", new Vector2(0f, 150f), new Vector2(400f, 50f), fontSize: 32);
-        var reward = world.CreateObject("Reward").AddComponent<GameDataManager>();
-        reward.goldToAdd = goldReward;
-        reward.kubToAdd = kubReward;
-        reward.goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, 80f);
-        reward.kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, 20f);
-        reward.goldText = ScreenParts.Text(canvas, "GoldBalance", "", new Vector2(0f, -60f), new Vector2(400f, 40f));
-        reward.kubText = ScreenParts.Text(canvas, "CubesBalance", "", new Vector2(0f, -100f), new Vector2(400f, 40f));
+        world.CreateObject("Reward").Add(new GameDataManager
+        {
+            goldToAdd = goldReward,
+            kubToAdd = kubReward,
+            goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, 80f),
+            kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, 20f),
+            goldText = ScreenParts.Text(canvas, "GoldBalance", "", new Vector2(0f, -60f), new Vector2(400f, 40f)),
+            kubText = ScreenParts.Text(canvas, "CubesBalance", "", new Vector2(0f, -100f), new Vector2(400f, 40f)),
+        });
 
-        PlaceAnotherBattle(canvas);
+        // Placed after the reward so the fees load the balances the reward has just written.
+        FeeButtons.Place(canvas, "Again", "Ещё бой: ", new Vector2(0f, -230f), new Vector2(320f, 80f), spacing: 360f);
         return canvas;
     }
 
@@ -40,19 +42,5 @@ static class ResultScreen
         ScreenParts.Text(canvas, name + "Plus", "+", new Vector2(-20f, y), new Vector2(30f, 40f), fontSize: 28);
         return ScreenParts.Text(canvas, name + "Increase", "", new Vector2(50f, y), new Vector2(120f, 40f), fontSize: 28,
             alignment: Alignment.MiddleLeft);
-    }
-
-    // Placed after the reward so the fees load the balances the reward has just written.
-    static void PlaceAnotherBattle(Transform canvas)
-    {
-        var forCubes = ScreenParts.Button(canvas, "AgainForCubes", "Ещё бой: 100 кубов", new Vector2(-180f, -230f), new Vector2(320f, 80f));
-        var cubeFee = forCubes.SceneObject.AddComponent<SaveAndLoad>();
-        cubeFee.sceneToLoad = SceneNames.Battle;
-        forCubes.OnClick.AddListener(cubeFee.SaveAndLoadScene);
-
-        var forWaffle = ScreenParts.Button(canvas, "AgainForWaffle", "Ещё бой: 1 вафля", new Vector2(180f, -230f), new Vector2(320f, 80f));
-        var waffleFee = forWaffle.SceneObject.AddComponent<SaveAndLoad2>();
-        waffleFee.sceneToLoad = SceneNames.Battle;
-        forWaffle.OnClick.AddListener(waffleFee.SaveAndLoadScene);
     }
 }

@@ -19,26 +19,18 @@ public static class SceneAudio
         source.PlayOnAwake = false;
         source.SpatialBlend = 0f;
         source.Volume = 0.6f;
-        var music = player.AddComponent<MusicManager>();
-        music.musicClip = Sounds.Music;
-        return music;
+        return player.Add(new MusicManager { musicClip = Sounds.Music });
     }
 
     /// <summary>A click for every button of the screen; call it after the screen's buttons are made.</summary>
     public static GlobalButtonClickSound ClickAllButtons(World world)
     {
-        var clicks = world.CreateObject("ButtonClickSound").AddComponent<GlobalButtonClickSound>();
-        clicks.soundClip = Sounds.Click;
-        clicks.volume = 1f;
-        return clicks;
+        return world.CreateObject("ButtonClickSound").Add(new GlobalButtonClickSound { soundClip = Sounds.Click, volume = 1f });
     }
 
     /// <summary>A click for one button, from the button itself.</summary>
     public static Audio ClickOn(Button button)
     {
-        var audio = button.SceneObject.AddComponent<Audio>();
-        audio.soundClip = Sounds.Click;
-        audio.volume = 1f;
-        return audio;
+        return button.SceneObject.Add(new Audio { soundClip = Sounds.Click, volume = 1f });
     }
 }

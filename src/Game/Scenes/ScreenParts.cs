@@ -5,8 +5,19 @@ using TankArena.Game.Navigation;
 namespace TankArena.Game.Scenes;
 
 /// <summary>
-/// The pieces the menu screens are laid out from. Positions and sizes are in canvas units
-/// (1280 x 720), measured from the centre of the parent, y up.
+/// The widget kit every screen and HUD is laid out from. Positions and sizes are in canvas units
+/// (1280 x 720); an element is placed from the centre of its parent unless an
+/// <see cref="Anchor"/> says which corner or edge, y up. A typical screen:
+/// <code>
+/// var canvas = ScreenParts.Screen(world, "ShopCanvas");
+/// ScreenParts.BackToMenu(canvas);
+/// ScreenParts.Title(canvas, "Магазин");
+/// var gold = ScreenParts.LabelledValue(canvas, "Gold", "Золото", new Vector2(0f, 200f));
+/// var buttons = ScreenParts.ButtonColumn(canvas, new Vector2(0f, 100f), new Vector2(260f, 60f), ("Buy", "Купить"), ("Sell", "Продать"));
+/// var (list, rows) = ScreenParts.ScrollingList(canvas, "Offers", new Vector2(0f, -150f), new Vector2(600f, 240f), contentHeight: 800f);
+/// var fire = ScreenParts.Button(hud, "FireButton", "Огонь", new Vector2(-60f, 60f), new Vector2(160f, 160f), anchor: Anchor.BottomRight);
+/// </code>
+/// Behaviours go onto the parts with their settings: <c>button.SceneObject.Add(new SceneLoaderButton { ... })</c>.
 /// </summary>
 static class ScreenParts
 {
@@ -15,36 +26,43 @@ static class ScreenParts
     public static readonly Color ButtonFace = new(0.28f, 0.42f, 0.3f);
     public static readonly Color TextColor = new(0.95f, 0.95f, 0.92f);
 
+    static readonly Vector2 TitlePosition = new(0f, 300f);
+    static readonly Vector2 TitleSize = new(600f, 60f);
+    const int TitleFontSize = 40;
+
     /// <summary>A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through.</summary>
     public static Transform Screen(World world, string name, bool backdrop = true)
     {
         var canvas = world.CreateCanvas(name).Transform;
         if (!backdrop) return canvas;
-        var cover = Place(world.CreateUIObject("Backdrop", canvas), Vector2.Zero, Vector2.Zero);
-        Stretch(cover);
-        cover.SceneObject.AddComponent<Image>().Color = Backdrop;
+        var cover = Panel(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Backdrop);
+        Stretch(cover.RectTransform);
         return canvas;
     }
 
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color)
+    /// <summary>The screen's heading, centred along the top.</summary>
+    public static Label Title(Transform canvas, string text) =>
+        Text(canvas, "Title", text, TitlePosition, TitleSize, fontSize: TitleFontSize);
+
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, Vector2? anchor = null)
     {
-        var image = Element(parent, name, position, size).AddComponent<Image>();
+        var image = Element(parent, name, position, size, anchor).AddComponent<Image>();
         image.Color = color;
         return image;
     }
 
-    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size)
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
-        var image = Element(parent, name, position, size).AddComponent<Image>();
+        var image = Element(parent, name, position, size, anchor).AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
     }
 
     public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size,
-        int fontSize = 24, Alignment alignment = Alignment.MiddleCenter)
+        int fontSize = 24, Alignment alignment = Alignment.MiddleCenter, Vector2? anchor = null)
     {
-        var label = Element(parent, name, position, size).AddComponent<Label>();
+        var label = Element(parent, name, position, size, anchor).AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;
@@ -53,11 +71,23 @@ static class ScreenParts
         return label;
     }
 
-    /// <summary>A button with a caption; the caption label is its only child.</summary>
-    public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size, int fontSize = 24)
+    /// <summary>A caption on the left and its value on the right, in one row; returns the value's label.</summary>
+    public static Label LabelledValue(Transform parent, string name, string caption, Vector2 position,
+        float width = 500f, int fontSize = 28, Vector2? anchor = null)
     {
-        var obj = Element(parent, name, position, size);
-        obj.AddComponent<Image>().Color = ButtonFace;
+        var row = Panel(parent, name + "Row", position, new Vector2(width, fontSize * 1.8f), Color.Clear, anchor);
+        row.RaycastTarget = false;
+        var half = new Vector2(width / 2f, fontSize * 1.8f);
+        Text(row.Transform, name + "Caption", caption, new Vector2(-width / 4f, 0f), half, fontSize, Alignment.MiddleLeft);
+        return Text(row.Transform, name + "Value", "", new Vector2(width / 4f, 0f), half, fontSize, Alignment.MiddleRight);
+    }
+
+    /// <summary>A button with a caption; the caption label (named name + "Caption") is its only child.</summary>
+    public static Button Button(Transform parent, string name, string caption, Vector2 position, Vector2 size,
+        int fontSize = 24, Vector2? anchor = null, Color? face = null)
+    {
+        var obj = Element(parent, name, position, size, anchor);
+        obj.AddComponent<Image>().Color = face ?? ButtonFace;
         var button = obj.AddComponent<Button>();
         var label = Text(obj.Transform, name + "Caption", caption, Vector2.Zero, Vector2.Zero, fontSize);
         Stretch(label.RectTransform);
@@ -67,13 +97,22 @@ static class ScreenParts
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(Button button) => button.SceneObject.GetComponentInChildren<Label>()!;
 
+    /// <summary>Buttons one under another, the first centred on <paramref name="top"/>; each entry is its name and caption.</summary>
+    public static Button[] ButtonColumn(Transform parent, Vector2 top, Vector2 buttonSize, params (string Name, string Caption)[] entries)
+    {
+        const float Gap = 16f;
+        var buttons = new Button[entries.Length];
+        for (int i = 0; i < entries.Length; i++)
+            buttons[i] = Button(parent, entries[i].Name, entries[i].Caption,
+                top - new Vector2(0f, i * (buttonSize.Y + Gap)), buttonSize);
+        return buttons;
+    }
+
     /// <summary>A button that loads another screen.</summary>
     public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size)
     {
         var button = Button(parent, name, caption, position, size);
-        var loader = button.SceneObject.AddComponent<SceneLoaderButton>();
-        loader.loadSceneButton = button;
-        loader.sceneName = sceneName;
+        button.SceneObject.Add(new SceneLoaderButton { loadSceneButton = button, sceneName = sceneName });
         return button;
     }
 
@@ -81,15 +120,55 @@ static class ScreenParts
     public static Button BackToMenu(Transform canvas) =>
         SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(-540f, 320f), new Vector2(180f, 56f));
 
-    static SceneObject Element(Transform parent, string name, Vector2 position, Vector2 size) =>
-        Place(parent.SceneObject.World.CreateUIObject(name, parent), position, size).SceneObject;
-
-    static RectTransform Place(SceneObject obj, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A scrolling list: a panel of <paramref name="size"/> whose content, <paramref name="contentHeight"/>
+    /// tall, starts at its top and scrolls vertically. Rows go under the returned content, placed
+    /// from its top (<see cref="Anchor.Top"/>).
+    /// </summary>
+    public static (ScrollList List, Transform Content) ScrollingList(Transform parent, string name, Vector2 position, Vector2 size,
+        float contentHeight, Vector2? anchor = null)
     {
-        var rect = (RectTransform)obj.Transform;
+        var frame = Panel(parent, name, position, size, Bar, anchor);
+        var content = Panel(frame.Transform, name + "Content", Vector2.Zero, new Vector2(size.X, contentHeight), Color.Clear, Anchor.Top);
+        content.RaycastTarget = false;
+        var list = frame.SceneObject.AddComponent<ScrollList>();
+        list.Content = content.RectTransform;
+        list.Horizontal = false;
+        return (list, content.Transform);
+    }
+
+    /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>
+    public static Scrollbar Scrollbar(Transform parent, string name, Vector2 position, Vector2 size, Color handleColor, Vector2? anchor = null)
+    {
+        var track = Panel(parent, name, position, size, new Color(0.1f, 0.1f, 0.1f, 0.6f), anchor);
+        var handle = Panel(track.Transform, name + "Handle", Vector2.Zero, Vector2.Zero, handleColor);
+        Stretch(handle.RectTransform);
+        var bar = track.SceneObject.AddComponent<Scrollbar>();
+        bar.HandleRect = handle.RectTransform;
+        return bar;
+    }
+
+    /// <summary>An on-screen joystick: a faint pad and its knob.</summary>
+    public static Joystick Joystick(Transform parent, string name, Vector2 position, Vector2? anchor = null)
+    {
+        var pad = Panel(parent, name, position, new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.2f), anchor);
+        var knob = Panel(pad.Transform, name + "Knob", Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.5f));
+        knob.RaycastTarget = false;
+        var joystick = pad.SceneObject.AddComponent<Joystick>();
+        joystick.Handle = knob.RectTransform;
+        return joystick;
+    }
+
+    static SceneObject Element(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor)
+    {
+        var rect = (RectTransform)parent.SceneObject.World.CreateUIObject(name, parent).Transform;
+        var spot = anchor ?? Anchor.Centre;
+        rect.AnchorMin = spot;
+        rect.AnchorMax = spot;
+        rect.Pivot = spot;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
-        return rect;
+        return rect.SceneObject;
     }
 
     /// <summary>Fills the parent's rectangle exactly.</summary>

@@ -22,27 +22,33 @@ public static class SettingsScene
         int row = 0;
         Transform Row(string name, string caption) => OptionWidgets.Row(list, name, caption, FirstRowY - RowStep * row++);
 
-        var graphics = list.SceneObject.AddComponent<GraphicsSettingsManager>();
-        graphics.qualityDropdown = OptionWidgets.Dropdown(Row("QualityRow", "Качество графики"));
+        var quality = OptionWidgets.Dropdown(Row("QualityRow", "Качество графики"));
         var vsync = OptionWidgets.Toggle(Row("VSyncRow", "Вертикальная синхронизация"));
         var textures = OptionWidgets.Slider(Row("TextureRow", "Качество текстур (0 — лучшее)"), 0f, 3f, wholeNumbers: true);
-        graphics.anisotropicFilteringDropdown = OptionWidgets.Dropdown(Row("FilteringRow", "Анизотропная фильтрация"));
+        var filtering = OptionWidgets.Dropdown(Row("FilteringRow", "Анизотропная фильтрация"));
+        var graphics = list.SceneObject.Add(new GraphicsSettingsManager
+        {
+            qualityDropdown = quality,
+            vsyncToggle = vsync,
+            textureQualitySlider = textures,
+            anisotropicFilteringDropdown = filtering,
+        });
         // Shown as the engine runs now until a stored option says otherwise; listened to after that.
         vsync.IsOn = world.Quality.VSyncCount == 1;
         textures.Value = world.Quality.TextureMipmapLimit;
         vsync.OnValueChanged.AddListener(graphics.SetVSync);
         textures.OnValueChanged.AddListener(graphics.SetTextureQuality);
-        graphics.vsyncToggle = vsync;
-        graphics.textureQualitySlider = textures;
 
-        list.SceneObject.AddComponent<MusicToggleManager>().musicToggle = OptionWidgets.Toggle(Row("MusicRow", "Музыка"));
-        list.SceneObject.AddComponent<ToggleManager>().toggle = OptionWidgets.Toggle(Row("EffectsRow", "Эффекты"));
-        var turret = list.SceneObject.AddComponent<RotationDampingSettings>();
-        turret.rotationDamping = 20f;
-        turret.dampingSlider = OptionWidgets.Slider(Row("TurretRow", "Скорость башни"), 15f, 30f, wholeNumbers: false);
+        list.SceneObject.Add(new MusicToggleManager { musicToggle = OptionWidgets.Toggle(Row("MusicRow", "Музыка")) });
+        list.SceneObject.Add(new ToggleManager { toggle = OptionWidgets.Toggle(Row("EffectsRow", "Эффекты")) });
+        list.SceneObject.Add(new RotationDampingSettings
+        {
+            rotationDamping = 20f,
+            dampingSlider = OptionWidgets.Slider(Row("TurretRow", "Скорость башни"), 15f, 30f, wholeNumbers: false),
+        });
 
         var reset = ScreenParts.Button(list, "ResetProfile", "Сбросить профиль", new Vector2(0f, -290f), new Vector2(320f, 50f), fontSize: 22);
-        list.SceneObject.AddComponent<ResetProfileButton>().resetButton = reset;
+        list.SceneObject.Add(new ResetProfileButton { resetButton = reset });
 
         ScreenParts.BackToMenu(canvas);
         SceneAudio.ClickAllButtons(world);

@@ -61,8 +61,8 @@ public static class Showcase
             foreach (var part in model.Transform.SelfAndDescendants()) part.SceneObject.Layer = GameLayers.Showcase;
             // On show only: no falling, and the parts drawn as two merged meshes.
             if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
-            model.AddComponent<CombineChildrenMeshes>();
-            model.AddComponent<LoadSavedCamouflage>().camouflageMaterials = Camouflages.List();
+            model.Add(new CombineChildrenMeshes());
+            model.Add(new LoadSavedCamouflage { camouflageMaterials = Camouflages.List() });
         }
         return stand;
     }
@@ -80,28 +80,32 @@ public static class Showcase
             var picture = button.SceneObject.GetComponent<Image>()!;
             picture.Sprite = TankPictures.Of(world, models[i]);
             picture.Color = Color.White;
-            button.SceneObject.AddComponent<ButtonTemplateScript>().targetPosition = slotWorld;
+            button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
 
         var show = ScreenParts.Button(canvas, "ShowPicker", "Танки", new Vector2(-580f, -175f), new Vector2(110f, 36f), fontSize: 18);
         var hide = ScreenParts.Button(canvas, "HidePicker", "Скрыть", new Vector2(-460f, -175f), new Vector2(110f, 36f), fontSize: 18);
-        var slide = panel.SceneObject.AddComponent<MoveObjectButton>();
-        slide.moveUpButtons = [show];
-        slide.moveDownButtons = [hide];
-        slide.targetObject = panel.RectTransform;
-        slide.upPositionY = PickerPosition.Y;
-        slide.downPositionY = PickerHiddenY;
-        slide.moveDuration = 0.4f;
+        panel.SceneObject.Add(new MoveObjectButton
+        {
+            moveUpButtons = [show],
+            moveDownButtons = [hide],
+            targetObject = panel.RectTransform,
+            upPositionY = PickerPosition.Y,
+            downPositionY = PickerHiddenY,
+            moveDuration = 0.4f,
+        });
     }
 
     static SaveChildData BuildChooseButton(Transform canvas, Transform stand)
     {
         var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", new Vector2(130f, -170f), new Vector2(200f, 50f));
-        var saver = choose.SceneObject.AddComponent<SaveChildData>();
-        saver.parentObject = stand;
-        saver.targetPosition = Vector3.Zero;
-        saver.positionTolerance = SlotTolerance;
+        var saver = choose.SceneObject.Add(new SaveChildData
+        {
+            parentObject = stand,
+            targetPosition = Vector3.Zero,
+            positionTolerance = SlotTolerance,
+        });
         choose.OnClick.AddListener(saver.SaveChild);
         return saver;
     }
@@ -111,12 +115,14 @@ public static class Showcase
     {
         var close = ScreenParts.Button(canvas, "CloseView", "Ближе", new Vector2(300f, -170f), new Vector2(100f, 50f), fontSize: 20);
         var wide = ScreenParts.Button(canvas, "WideView", "Дальше", new Vector2(410f, -170f), new Vector2(100f, 50f), fontSize: 20);
-        var glide = camera.SceneObject.AddComponent<MoveObjectOnButtonPress>();
-        glide.duration = 1f;
-        glide.buttons =
-        [
-            new ButtonMoveData { moveButton = close, targetObject = camera, targetPosition = CloseView },
-            new ButtonMoveData { moveButton = wide, targetObject = camera, targetPosition = WideView },
-        ];
+        camera.SceneObject.Add(new MoveObjectOnButtonPress
+        {
+            duration = 1f,
+            buttons =
+            [
+                new ButtonMoveData { moveButton = close, targetObject = camera, targetPosition = CloseView },
+                new ButtonMoveData { moveButton = wide, targetObject = camera, targetPosition = WideView },
+            ],
+        });
     }
 }

@@ -9,8 +9,6 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 public static class ShowroomScene
 {
-    public const string Name = "showroom";
-
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera");

@@ -6,24 +6,18 @@ public static class TankArenaGame
     /// <summary>The scene the game opens with.</summary>
     public const string FirstScene = SceneNames.Menu;
 
-    static TankArenaGame()
-    {
-        GameTags.Define();
-        GameLayers.Define();
-    }
-
     /// <summary>Every scene the game can load.</summary>
     public static SceneCatalog Catalog()
     {
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Menu, MenuScene.Build);
-        catalog.Add(RankScene.Name, RankScene.Build);
-        catalog.Add(StatsScene.Name, StatsScene.Build);
+        catalog.Add(SceneNames.Rank, RankScene.Build);
+        catalog.Add(SceneNames.Stats, StatsScene.Build);
         catalog.Add(SceneNames.Victory, VictoryScene.Build);
         catalog.Add(SceneNames.Defeat, DefeatScene.Build);
         catalog.Add(SceneNames.Fallback, DefaultScene.Build);
-        catalog.Add(ShowroomScene.Name, ShowroomScene.Build);
+        catalog.Add(SceneNames.Showroom, ShowroomScene.Build);
         catalog.Add(SceneNames.Battle, BattleScene.Build);
         catalog.Add(SceneNames.Garage, GarageScene.Build);
         catalog.Add(SceneNames.EliteGarage, EliteGarageScene.Build);
@@ -33,9 +27,11 @@ public static class TankArenaGame
         return catalog;
     }
 
-    /// <summary>Registers the game's content into a new world.</summary>
+    /// <summary>Defines the game's tags and layers in a new world and registers its content there.</summary>
     public static void Install(World world)
     {
+        GameTags.DefineIn(world);
+        GameLayers.DefineIn(world);
         Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);

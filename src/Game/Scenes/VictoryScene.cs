@@ -9,6 +9,6 @@ public static class VictoryScene
     {
         ResultScreen.Build<VictoryCounter>(world, "Победа!", goldReward: 3000, kubReward: 50);
         // The waffle fee reads the waffles again when it pays, so it counts this one too.
-        world.CreateObject("WaffleReward").AddComponent<GameDataManager2>();
+        world.CreateObject("WaffleReward").Add(new GameDataManager2());
     }
 }

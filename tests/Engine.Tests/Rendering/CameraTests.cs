@@ -73,9 +73,9 @@ public class CameraTests
     [Fact]
     public void The_main_camera_is_the_first_enabled_one_tagged_for_it()
     {
-        Tags.Define(Camera.MainCameraTag);
         using var host = new HeadlessHost(new SceneCatalog());
         var world = host.World;
+        world.Tags.Define(Camera.MainCameraTag);
         world.CreateObject("untagged").AddComponent<Camera>();
         var disabled = world.CreateObject("disabled");
         disabled.Tag = Camera.MainCameraTag;

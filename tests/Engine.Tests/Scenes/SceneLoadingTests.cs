@@ -1,3 +1,4 @@
+using TankArena.Engine.Audio;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Tests.Scenes;
@@ -93,5 +94,44 @@ public class SceneLoadingTests
 
         Assert.True(t.Host.Log.Contains(LogLevel.Error, "no walls"));
         Assert.Equal("broken", t.World.SceneName);
+    }
+}
+
+public class SceneStartTests
+{
+    [Fact]
+    public void A_new_scene_starts_with_the_clock_running_the_cursor_free_and_paused_sound_resumed()
+    {
+        using var t = new TestWorld();
+        AudioSource music = null!, muted = null!;
+        t.Scenes.Add("battle", _ =>
+        {
+            var player = t.World.CreateObject("Music");
+            t.World.DontDestroyOnLoad(player);
+            music = player.AddComponent<AudioSource>();
+            muted = player.AddComponent<AudioSource>();
+            music.Clip = muted.Clip = new AudioClip("loop", 1000, 1, new float[1000]);
+            music.Loop = muted.Loop = true;
+            muted.Mute = true;
+        });
+        t.Scenes.Add("menu", _ => t.Probe("Menu"));
+        t.Host.LoadScene("battle");
+        t.Step();
+        // What a paused battle leaves: no time, a captured cursor, its sound on hold.
+        t.World.Time.TimeScale = 0f;
+        t.World.Input.CursorLock = true;
+        t.World.Input.CursorVisible = false;
+        music.Pause();
+        muted.Pause();
+
+        t.World.LoadScene("menu");
+        t.Step();
+
+        Assert.Equal(1f, t.World.Time.TimeScale);
+        Assert.False(t.World.Input.CursorLock);
+        Assert.True(t.World.Input.CursorVisible);
+        Assert.True(music.IsPlaying);
+        Assert.True(muted.IsPlaying);
+        Assert.True(muted.Mute);
     }
 }

@@ -8,7 +8,7 @@ public class TagAndLayerTests
     public void An_undefined_tag_is_refused_with_an_error_and_a_defined_one_is_found()
     {
         using var t = new TestWorld();
-        Tags.Define("Enemy3");
+        t.World.Tags.Define("Enemy3");
         var tank = t.World.CreateObject("Tank");
 
         tank.Tag = "Enemy 3";
@@ -19,6 +19,10 @@ public class TagAndLayerTests
         Assert.Same(tank, t.World.FindWithTag("Enemy3"));
         tank.SetActive(false);
         Assert.Null(t.World.FindWithTag("Enemy3"));
+
+        // Tags belong to their world: another world has not heard of this one.
+        using var other = new TestWorld();
+        Assert.False(other.World.Tags.IsDefined("Enemy3"));
     }
 
     [Fact]
@@ -32,7 +36,7 @@ public class TagAndLayerTests
         obj.Layer = Layers.UI;
         Assert.Equal(5, obj.Layer);
 
-        var mask = LayerMask.GetMask("UI", "No Such Layer", "Default");
+        var mask = t.World.Layers.GetMask("UI", "No Such Layer", "Default");
         Assert.Equal((1 << 5) | 1, mask.Value);
         Assert.True(mask.Contains(obj.Layer));
         Assert.False(mask.Contains(40));

@@ -7,7 +7,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Battle;
 using TankArena.Game.Content;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Battle;
 
@@ -27,18 +27,19 @@ sealed class BattleWorld : IDisposable
         catalog.Add(SceneNames.Victory, w => w.CreateObject("VictoryStandIn"));
         catalog.Add(SceneNames.Defeat, w => w.CreateObject("DefeatStandIn"));
         catalog.Add(SceneNames.Menu, w => w.CreateObject("MenuStandIn"));
-        Host = new HeadlessHost(catalog, TankArenaGame.Install);
+        Session = new GameSession(catalog);
         World.Input.DeviceType = device;
         World.SceneLoaded += name => LoadedScenes.Add(name);
-        Input = new ScriptedInput(World);
+        _ = Session.Input;
         beforeLoad?.Invoke(World);
-        Host.LoadScene(scene);
+        Session.Load(scene);
         LoadedScenes.Clear();
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
-    public ScriptedInput Input { get; }
+    public GameSession Session { get; }
+    public HeadlessHost Host => Session.Host;
+    public World World => Session.World;
+    public ScriptedInput Input => Session.Input;
 
     /// <summary>Scenes loaded after the test's own scene, in order.</summary>
     public List<string> LoadedScenes { get; } = [];
@@ -47,7 +48,7 @@ sealed class BattleWorld : IDisposable
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Session.Dispose();
 
     // ---- Pieces of test scenes ----
 

@@ -4,7 +4,7 @@ using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.MiniGame;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.MiniGame;
 
@@ -13,21 +13,21 @@ sealed class MiniGameField : IDisposable
 {
     public MiniGameField(Action<TankGameController>? settings = null)
     {
-        Host = new HeadlessHost(TankArenaGame.Catalog(), TankArenaGame.Install);
-        Input = new ScriptedInput(Host.World);
-        Host.LoadScene(SceneNames.MiniGame);
-        Controller = Host.World.FindFirst<TankGameController>()!;
+        _ = Session.Input;
+        Session.Load(SceneNames.MiniGame);
+        Controller = World.FindFirst<TankGameController>()!;
         settings?.Invoke(Controller);
-        Host.Step();
+        Session.StepFrames();
     }
 
-    public HeadlessHost Host { get; }
-    public ScriptedInput Input { get; }
+    public GameSession Session { get; } = new();
+    public HeadlessHost Host => Session.Host;
+    public ScriptedInput Input => Session.Input;
     public TankGameController Controller { get; }
-    public World World => Host.World;
+    public World World => Session.World;
 
-    public string Text(string name) => World.FindByName(name)!.GetComponent<Label>()!.Text;
-    public Label Label(string name) => World.FindByName(name)!.GetComponent<Label>()!;
+    public string Text(string name) => Session.TextOf(name);
+    public Label Label(string name) => Session.Named(name).GetComponent<Label>()!;
     public List<SceneObject> Shots => World.FindAllWithTag(GameTags.Bullet);
     public List<SceneObject> Enemies => World.FindAllWithTag(GameTags.Enemy);
 
@@ -43,5 +43,5 @@ sealed class MiniGameField : IDisposable
         return enemy;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Session.Dispose();
 }

@@ -86,7 +86,7 @@ public sealed class MenuScreensTests : MenuSessionTest
     public void The_rank_screen_spends_the_starting_experience_and_the_menu_badge_follows()
     {
         Click("RankButton");
-        Assert.Equal(RankScene.Name, host.World.SceneName);
+        Assert.Equal(SceneNames.Rank, host.World.SceneName);
         Assert.Equal("Поднять Ранг: 1000", TextOf("UpgradeButtonCaption"));
 
         Click("UpgradeButton");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;

@@ -3,7 +3,7 @@ using TankArena.Engine.Scenes;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Storage;
 using TankArena.Engine.UI;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 
@@ -11,11 +11,12 @@ namespace TankArena.Game.Tests.Profile;
 sealed class ScreenFixture : IDisposable
 {
     public ScreenFixture(SceneCatalog? catalog = null, string? dataFolder = null) =>
-        Host = new HeadlessHost(catalog ?? new SceneCatalog(), TankArenaGame.Install, dataFolder: dataFolder);
+        Session = new GameSession(catalog ?? new SceneCatalog(), dataFolder: dataFolder);
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
-    public ProfileStore Store => Host.Store;
+    public GameSession Session { get; }
+    public HeadlessHost Host => Session.Host;
+    public World World => Session.World;
+    public ProfileStore Store => Session.Store;
 
     /// <summary>A new object carrying <typeparamref name="T"/> with the given settings; it starts at the next step.</summary>
     public T Place<T>(Action<T>? settings = null) where T : Behaviour, new()
@@ -31,9 +32,9 @@ sealed class ScreenFixture : IDisposable
 
     public static Sprite Sprite(string name) => new(name, new Texture2D(name, 1, 1));
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    public void Step(int frames = 1) => Session.StepFrames(frames);
 
     public static void Click(Button button) => button.OnClick.Invoke();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Session.Dispose();
 }

@@ -3,7 +3,7 @@ using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Rendering;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.ScenePrep;
 
@@ -15,7 +15,8 @@ static class PrepScene
     /// <summary>A host that has loaded a scene built by <paramref name="build"/> (the game's tags and layers defined).</summary>
     public static HeadlessHost Run(Action<World> build, Action<HeadlessHost>? beforeLoad = null)
     {
-        var host = new HeadlessHost(new SceneCatalog().Add(Name, build), TankArenaGame.Install);
+        // The session's host is all it holds, so the caller disposing the host disposes the session.
+        var host = new GameSession(new SceneCatalog().Add(Name, build)).Host;
         beforeLoad?.Invoke(host);
         host.LoadScene(Name);
         return host;

@@ -1,6 +1,4 @@
 using System.Numerics;
-using TankArena.Engine.Hosting;
-using TankArena.Engine.Input;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
@@ -8,6 +6,7 @@ using TankArena.Game.Content;
 using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
 using TankArena.Game.ScenePrep;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.ScenePrep;
 
@@ -16,24 +15,11 @@ public class ScreensTests
 {
     static readonly string[] Models = ["Scout", "Brute"];
 
-    static HeadlessHost Host(Action<World>? extraScene = null)
-    {
-        var catalog = TankArenaGame.Catalog().Add(SceneNames.Menu, world => extraScene?.Invoke(world));
-        var host = new HeadlessHost(catalog, world =>
+    static GameSession Host(Action<World>? extraScene = null) =>
+        new(TankArenaGame.Catalog().Add(SceneNames.Menu, world => extraScene?.Invoke(world)), world =>
         {
-            TankArenaGame.Install(world);
             foreach (var name in Models) world.Resources.Register(TankModelLibrary.Folder + name, LoadChildDataTests.Model(name));
         });
-        return host;
-    }
-
-    /// <summary>Clicks a control the way a player would, and lets the click land.</summary>
-    static void Click(HeadlessHost host, string name)
-    {
-        var input = host.World.Input.Source as ScriptedInput ?? new ScriptedInput(host.World);
-        input.ClickButton(name);
-        host.Step(3);
-    }
 
     static SceneObject Preview(World world, string turntable) => world.FindByName(turntable)!.Transform.GetChild(0).SceneObject;
 
@@ -42,55 +28,55 @@ public class ScreensTests
     {
         using var host = Host();
         host.Store.SetString(SaveChildData.SavedChildNameKey, "Brute");
-        host.LoadScene(SceneNames.Garage);
-        host.Step(2);
+        host.Load(SceneNames.Garage);
+        host.StepFrames(2);
 
         var camouflaged = Preview(host.World, "CamouflageTurntable");
         Assert.Equal("Brute", camouflaged.Name);
-        Click(host, "Camouflage_3");
+        host.Click("Camouflage_3");
         Assert.All(camouflaged.GetComponentsInChildren<Renderer>(), r => Assert.Same(Camouflages.All[3], r.Material));
         Assert.Equal(3, host.Store.GetInt(CamouflageKeys.SelectedCamouflage));
 
         var changer = host.World.FindFirst<MaterialChanger>()!;
         Assert.Equal(6, changer.materials.Count);
-        Click(host, "ChangePaint");
+        host.Click("ChangePaint");
         var painted = Preview(host.World, "PaintTurntable");
         Assert.All(painted.GetComponentsInChildren<Renderer>(), r => Assert.Same(changer.materials[1], r.Material));
 
-        Click(host, "BackToMenu");
+        host.Click("BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Empty(host.Failures);
+        Assert.Empty(host.Host.Failures);
     }
 
     [Fact]
     public void Visiting_the_elite_bay_makes_the_elite_camouflage_the_choice()
     {
         using var host = Host();
-        host.LoadScene(SceneNames.EliteGarage);
-        host.Step(2);
+        host.Load(SceneNames.EliteGarage);
+        host.StepFrames(2);
 
         Assert.Equal(11, host.Store.GetInt(CamouflageKeys.SelectedCamouflage));
         Assert.All(Preview(host.World, "EliteTurntable").GetComponentsInChildren<Renderer>(),
             r => Assert.Same(Camouflages.All[11], r.Material));
-        Assert.Empty(host.Failures);
+        Assert.Empty(host.Host.Failures);
     }
 
     [Fact]
     public void The_settings_screen_starts_clean_and_leads_back_to_the_menu()
     {
         using var host = Host();
-        host.LoadScene(SceneNames.Settings);
-        host.Step(2);
+        host.Load(SceneNames.Settings);
+        host.StepFrames(2);
 
         var graphics = host.World.FindFirst<GraphicsSettingsManager>()!;
         Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
         Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
         host.Store.SetInt("Gold", 4321);
-        Click(host, "ResetProfile");
+        host.Click("ResetProfile");
         Assert.False(host.Store.HasKey("Gold"));
-        Click(host, "BackToMenu");
+        host.Click("BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Empty(host.Failures);
+        Assert.Empty(host.Host.Failures);
     }
 
     [Fact]
@@ -101,16 +87,16 @@ public class ScreensTests
         {
             slot = Showcase.Build(world, world.CreateCanvas("MenuCanvas").Transform);
         });
-        host.LoadScene(SceneNames.Menu);
-        host.Step(2);
+        host.Load(SceneNames.Menu);
+        host.StepFrames(2);
 
         Assert.Null(ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance));
         Assert.Equal("Brute", host.World.FindByName("Pick_Brute")!.GetComponent<Image>()!.Sprite!.Name);
-        Click(host, "Pick_Brute");
-        Click(host, "ChooseTank");
+        host.Click("Pick_Brute");
+        host.Click("ChooseTank");
 
         Assert.Equal("Brute", ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance)?.Name);
         Assert.Equal("Brute", host.Store.GetString(SaveChildData.SavedChildNameKey));
-        Assert.Empty(host.Failures);
+        Assert.Empty(host.Host.Failures);
     }
 }

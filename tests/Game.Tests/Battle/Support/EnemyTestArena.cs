@@ -4,7 +4,7 @@ using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Battle;
-using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Battle.Support;
 
@@ -20,8 +20,7 @@ public sealed class EnemyTestArena : IDisposable
 
     public EnemyTestArena(int seed = 12345)
     {
-        Host = new HeadlessHost(new SceneCatalog().Add("arena", _ => { }), TankArenaGame.Install, seed) { FrameSeconds = Frame };
-        Host.LoadScene("arena");
+        Session = new GameSession(new SceneCatalog().Add("arena", _ => { }), seed: seed, frameSeconds: Frame).Load("arena");
         Shell = new ObjectTemplate(ShellName, root =>
         {
             root.Layer = GameLayers.Projectile;
@@ -32,8 +31,9 @@ public sealed class EnemyTestArena : IDisposable
         });
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
+    public GameSession Session { get; }
+    public HeadlessHost Host => Session.Host;
+    public World World => Session.World;
     public ObjectTemplate Shell { get; }
 
     /// <summary>Game time now.</summary>
@@ -135,6 +135,6 @@ public sealed class EnemyTestArena : IDisposable
     public void Dispose()
     {
         Assert.Empty(Host.Failures);
-        Host.Dispose();
+        Session.Dispose();
     }
 }

@@ -1,4 +1,4 @@
-namespace TankArena.Game.Scenes;
+namespace TankArena.Game;
 
 /// <summary>Every object layer the game uses (0 "Default" and 5 "UI" are the engine's).</summary>
 public static class GameLayers
@@ -8,6 +8,8 @@ public static class GameLayers
     /// <summary>Walls and obstacles: tanks are pushed off them and enemies see them as walls.</summary>
     public const int Immovable = 8;
     public const int PlayerTank = 9;
+    /// <summary>The player's layer by name, for settings that name a layer.</summary>
+    public const string PlayerTankName = "PlayerTank";
     public const int EnemyTank = 10;
     public const int HealthPack = 11;
     public const int Projectile = 12;
@@ -16,15 +18,17 @@ public static class GameLayers
     /// <summary>The arena floor: tanks rest on it without being pushed off it.</summary>
     public const int Ground = 15;
 
-    internal static void Define()
+    /// <summary>Names every game layer in a world.</summary>
+    public static void DefineIn(World world)
     {
-        Layers.Define(Immovable, "Immovable");
-        Layers.Define(PlayerTank, "PlayerTank");
-        Layers.Define(EnemyTank, "EnemyTank");
-        Layers.Define(HealthPack, "HealthPack");
-        Layers.Define(Projectile, "Projectile");
-        Layers.Define(Minimap, "Minimap");
-        Layers.Define(Showcase, "Showcase");
-        Layers.Define(Ground, "Ground");
+        var layers = world.Layers;
+        layers.Define(Immovable, "Immovable");
+        layers.Define(PlayerTank, PlayerTankName);
+        layers.Define(EnemyTank, "EnemyTank");
+        layers.Define(HealthPack, "HealthPack");
+        layers.Define(Projectile, "Projectile");
+        layers.Define(Minimap, "Minimap");
+        layers.Define(Showcase, "Showcase");
+        layers.Define(Ground, "Ground");
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
 using System.Text;
+using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 
-namespace TankArena.Engine.Input;
+namespace TankArena.Engine.Hosting;
 
 /// <summary>
 /// Input played into a world frame by frame, for tests: keys held for some frames, typing, the

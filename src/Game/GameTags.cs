@@ -1,4 +1,4 @@
-namespace TankArena.Game.Scenes;
+namespace TankArena.Game;
 
 /// <summary>Every tag the game uses.</summary>
 public static class GameTags
@@ -18,7 +18,8 @@ public static class GameTags
     /// <summary>The menu's launch panels, one shown at a time.</summary>
     public const string LaunchPanel = "LaunchPanel";
 
-    internal static void Define() =>
-        Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera, EnemyBullet, Obstacle,
+    /// <summary>Makes every game tag known to a world.</summary>
+    public static void DefineIn(World world) =>
+        world.Tags.Define(Player, WanderingEnemy, Bullet, Enemy, GalleryMiss, Template, ParentObject, MainCamera, EnemyBullet, Obstacle,
             LaunchPanel);
 }

@@ -1,0 +1,20 @@
+using TankArena.Engine.Audio;
+
+namespace TankArena.Engine.Scenes;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// What a scene may leave behind that the next one must not inherit: a stopped or slowed
+    /// clock, a cursor locked or hidden for driving, sound paused with the game. Choices the
+    /// player made (a muted source stays muted) are not touched.
+    /// </summary>
+    void StartFromCleanState()
+    {
+        Time.TimeScale = 1f;
+        Input.CursorLock = false;
+        Input.CursorVisible = true;
+        foreach (var source in FindAll<AudioSource>(includeInactive: true))
+            if (source.IsPaused) source.UnPause();
+    }
+}

@@ -1,0 +1,67 @@
+namespace TankArena.Game;
+
+/// <summary>
+/// Every fixed key the game stores in the profile, and the balances a fresh profile starts with.
+/// Behaviours name their keys from here; scenes author the starting balances from here.
+/// Keys that an authored setting names (a score key, say) stay with the scene that sets them.
+/// </summary>
+public static class ProfileKeys
+{
+    // ---- Wallets ----
+    public const string Gold = "Gold";
+    public const string Cubes = "kub";
+    public const string Silver = "silv";
+    public const string Waffles = "waf";
+    public const string Experience = "exp";
+    public const string VipDays = "vip";
+    /// <summary>The local date the VIP days were last counted down on.</summary>
+    public const string VipLastDate = "lastDate";
+
+    // ---- Rank and statistics ----
+    public const string Rank = "Rank";
+    public const string ExperienceRequired = "Exprequired";
+    public const string Victories = "Victories";
+    public const string Defeats = "Defeats";
+    public const string Battles = "Battles";
+    public const string PlayerScore = "PlayerScore";
+
+    // ---- Menu: destination and the tank on show ----
+    public const string SceneVariable = "SavedSceneVariable";
+    public const string SavedChildName = "SavedChildName";
+    public const string SavedChildPositionX = "SavedChildPosX";
+    public const string SavedChildPositionY = "SavedChildPosY";
+    public const string SavedChildPositionZ = "SavedChildPosZ";
+    /// <summary>Saved object positions are stored under this prefix, index and axis: "ObjectPosition_0_X".</summary>
+    public const string ObjectPositionPrefix = "ObjectPosition_";
+    public const string ObjectCount = "ObjectCount";
+
+    // ---- Garage ----
+    public const string SelectedCamouflage = "SelectedCamouflage";
+    public const string CurrentMaterialIndex = "CurrentMaterialIndex";
+
+    // ---- Settings ----
+    public const string QualityLevel = "QualityLevel";
+    public const string VSync = "VSync";
+    public const string TextureQuality = "TextureQuality";
+    public const string AnisotropicFiltering = "AnisotropicFiltering";
+    public const string MusicEnabled = "MusicEnabled";
+    public const string EffectsEnabled = "EffectsEnabled";
+    /// <summary>The turret speed the settings slider stores and the battle reads.</summary>
+    public const string TurretSpeed = "tr";
+    public const string CameraYOffset = "CameraYOffset";
+
+    // ---- Clicker ----
+    public const string ClicksLeft = "ClicksLeft";
+    public const string MaxClicks = "MaxClicks";
+    public const string ClickerLastExitTime = "LastExitTime";
+    public const string LastMovedObject = "LastMovedObject";
+    public const string LastMovedPositionX = "LastMovedPositionX";
+    public const string LastMovedPositionY = "LastMovedPositionY";
+    public const string LastMovedPositionZ = "LastMovedPositionZ";
+
+    // ---- A fresh profile's balances, authored by the scenes that meet it first ----
+    // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
+    public const int StartingCubes = 1000;
+    public const int StartingWaffles = 5;
+    public const int StartingVipDays = 3;
+}

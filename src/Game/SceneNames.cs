@@ -1,0 +1,30 @@
+namespace TankArena.Game;
+
+/// <summary>Every scene name the game loads: the fixed ones first, then our own screens.</summary>
+public static class SceneNames
+{
+    public const string Battle = "game";
+    public const string MiniGame = "minigame";
+    public const string Clicker = "cliker";
+    public const string Victory = "Pobeda";
+    public const string Defeat = "Poraj";
+    public const string Fallback = "DefaultScene";
+
+    public const string Menu = "menu";
+    /// <summary>A bench scene: every tank model side by side.</summary>
+    public const string Showroom = "showroom";
+    public const string Rank = "rank";
+    public const string Stats = "stats";
+    public const string Garage = "garage";
+    public const string EliteGarage = "garage_elite";
+    public const string Settings = "settings";
+    public const string Shop = "shop";
+    public const string Boosters = "boosters";
+    public const string Roulette = "roulette";
+    public const string Prizes = "prizes";
+    public const string Profile = "profile";
+    public const string Collection = "collection";
+    public const string Gallery = "gallery";
+    public const string Account = "account";
+    public const string Promo = "promo";
+}

@@ -1,0 +1,71 @@
+using TankArena.Engine.Input;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.UI;
+using TankArena.Game.Battle;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>
+/// The battle's interface: health and pickup bars and the score along the top, the touch
+/// controls (joystick, fire, auto-aim, camera height) along the bottom and right, and the pause
+/// panel in the middle.
+/// </summary>
+sealed record BattleHud(
+    SceneObject Canvas,
+    Scrollbar HealthBar,
+    Label HealthText,
+    Scrollbar PickupBar,
+    Label ScoreText,
+    Joystick Joystick,
+    Button FireButton,
+    Button AutoAimButton,
+    Scrollbar CameraHeight,
+    SceneObject PausePanel,
+    Button ResumeButton,
+    Button MenuButton,
+    Button QuitButton)
+{
+    const int FontSize = 22;
+    static readonly Color Face = new(0.2f, 0.25f, 0.2f, 0.85f);
+
+    public static BattleHud Build(World world)
+    {
+        var canvas = world.CreateCanvas("HUD");
+        var top = canvas.Transform;
+
+        var healthBar = ScreenParts.Scrollbar(top, "HealthBar", new Vector2(20f, -20f), new Vector2(320f, 28f),
+            new Color(0.75f, 0.12f, 0.1f), Anchor.TopLeft);
+        healthBar.Size = 1f;
+        var healthText = ScreenParts.Text(healthBar.Transform, "HealthText", "HP: 2000/2000", Vector2.Zero, new Vector2(320f, 28f), FontSize);
+        var pickupBar = ScreenParts.Scrollbar(top, "PickupProgressBar", new Vector2(20f, -56f), new Vector2(320f, 14f),
+            new Color(0.2f, 0.75f, 0.25f), Anchor.TopLeft);
+        pickupBar.Size = 0f;
+        var score = ScreenParts.Text(top, "ScoreText", "Score: 0", new Vector2(-20f, -20f), new Vector2(240f, 32f), FontSize, anchor: Anchor.TopRight);
+
+        var touch = world.CreateUIObject("TouchControls", top);
+        ScreenParts.Stretch(touch.RectTransform!);
+        var controls = touch.Transform;
+        var joystick = ScreenParts.Joystick(controls, "MovementJoystick", new Vector2(50f, 50f), Anchor.BottomLeft);
+        var fire = ScreenParts.Button(controls, "FireButton", "Огонь", new Vector2(-60f, 60f), new Vector2(160f, 160f),
+            FontSize, Anchor.BottomRight, Face);
+        var autoAim = ScreenParts.Button(controls, "AutoAimButton", "Автоприцел", new Vector2(-240f, 60f), new Vector2(150f, 70f),
+            FontSize, Anchor.BottomRight, Face);
+        var cameraHeight = ScreenParts.Scrollbar(controls, "CameraHeightScrollbar", new Vector2(-40f, 0f), new Vector2(30f, 300f),
+            new Color(0.85f, 0.85f, 0.85f), Anchor.Right);
+        cameraHeight.Direction = SlideDirection.BottomToTop;
+        cameraHeight.Size = 0.15f;
+        // On the desktop the keyboard and mouse drive; the touch controls are switched off at start.
+        if (world.Input.DeviceType == DeviceType.Desktop)
+            canvas.Add(new DisableObject { objectToDisable = touch });
+
+        var panel = ScreenParts.Panel(top, "PausePanel", Vector2.Zero, new Vector2(360f, 300f), new Color(0f, 0f, 0f, 0.7f)).Transform;
+        ScreenParts.Text(panel, "PauseTitle", "Пауза", new Vector2(0f, 100f), new Vector2(300f, 50f), FontSize);
+        var buttonSize = new Vector2(260f, 56f);
+        var resume = ScreenParts.Button(panel, "ResumeButton", "Продолжить", new Vector2(0f, 30f), buttonSize, FontSize, face: Face);
+        var menu = ScreenParts.Button(panel, "MenuButton", "В меню", new Vector2(0f, -40f), buttonSize, FontSize, face: Face);
+        var quit = ScreenParts.Button(panel, "QuitButton", "Выйти из игры", new Vector2(0f, -110f), buttonSize, FontSize, face: Face);
+
+        return new BattleHud(canvas, healthBar, healthText, pickupBar, score, joystick, fire, autoAim, cameraHeight,
+            panel.SceneObject, resume, menu, quit);
+    }
+}

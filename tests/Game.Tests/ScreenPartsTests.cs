@@ -1,0 +1,54 @@
+using System.Numerics;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
+
+namespace TankArena.Game.Tests;
+
+/// <summary>The widget kit lays out on the 1280 x 720 reference screen (pixels, y up from the bottom left).</summary>
+public class ScreenPartsTests
+{
+    public static TheoryData<string, float, float> Corners => new()
+    {
+        // Anchor, and where a 100 x 40 panel placed 20 units in from that spot has its lower-left corner.
+        { nameof(Anchor.TopLeft), 20f, 720f - 20f - 40f },
+        { nameof(Anchor.TopRight), 1280f - 20f - 100f, 720f - 20f - 40f },
+        { nameof(Anchor.BottomLeft), 20f, 20f },
+        { nameof(Anchor.BottomRight), 1280f - 20f - 100f, 20f },
+        { nameof(Anchor.Centre), 640f + 20f - 50f, 360f + 20f - 20f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corners))]
+    public void An_element_is_placed_from_its_anchor(string anchorName, float x, float y)
+    {
+        using var session = new GameSession(new SceneCatalog());
+        var anchor = (Vector2)typeof(Anchor).GetField(anchorName)!.GetValue(null)!;
+        var canvas = ScreenParts.Screen(session.World, "Canvas", backdrop: false);
+        var inward = new Vector2(anchor.X > 0.5f ? -20f : 20f, anchor.Y > 0.5f ? -20f : 20f);
+
+        var panel = ScreenParts.Panel(canvas, "Panel", inward, new Vector2(100f, 40f), Color.White, anchor);
+
+        Assert.Equal(new Rect(x, y, 100f, 40f), panel.RectTransform.Rect);
+    }
+
+    [Fact]
+    public void A_column_stacks_its_buttons_downwards_and_a_list_starts_at_its_top()
+    {
+        using var session = new GameSession(new SceneCatalog());
+        var canvas = ScreenParts.Screen(session.World, "Canvas", backdrop: false);
+
+        var buttons = ScreenParts.ButtonColumn(canvas, new Vector2(0f, 100f), new Vector2(200f, 50f), ("Buy", "Купить"), ("Sell", "Продать"));
+        var (_, content) = ScreenParts.ScrollingList(canvas, "Offers", Vector2.Zero, new Vector2(400f, 200f), contentHeight: 600f);
+        var value = ScreenParts.LabelledValue(canvas, "Gold", "Золото", new Vector2(0f, -250f));
+
+        Assert.Equal(["Buy", "Sell"], buttons.Select(b => b.SceneObject.Name));
+        Assert.Equal("Продать", ScreenParts.Caption(buttons[1]).Text);
+        Assert.Equal(66f, buttons[0].RectTransform.Rect.Center.Y - buttons[1].RectTransform.Rect.Center.Y, 3);
+        Assert.Equal(360f + 100f, ((RectTransform)content).Rect.Max.Y, 3);
+        Assert.Equal("GoldValue", value.SceneObject.Name);
+        Assert.True(session.TextOf("GoldCaption") == "Золото" && value.RectTransform.Rect.X > session.Named("GoldCaption").RectTransform!.Rect.X);
+    }
+}
