@@ -11,7 +11,7 @@ namespace TankArena.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world as its main camera sees it: the sky, the lit meshes merged into rigid groups
-/// and sorted by material, see-through meshes and sprites, then particles.
+/// and sorted by material, contact shadows, see-through meshes and sprites, then particles.
 /// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
@@ -40,7 +40,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly SpriteMeshes sprites = new();
     readonly InterpolatedPoses poses = new();
     readonly RigidBatches batches = new();
-    readonly ParticleDrawer particles = new();
+    readonly SoftDots dots = new();
     readonly List<MeshRenderer> opaque = [];
     readonly List<MeshRenderer> transparent = [];
     DrawCall[] draws = new DrawCall[64];
@@ -94,10 +94,11 @@ sealed unsafe class SceneRenderer : IDisposable
         // See-through meshes show their far side through the near one, so both faces are drawn.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        dots.DrawShadows(world, camera);
         foreach (var renderer in transparent)
             DrawAlone(renderer);
         DrawSprites(world, camera);
-        particles.Draw(world, camera);
+        dots.DrawParticles(world, camera);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -238,7 +239,7 @@ sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         msaa.Dispose();
-        particles.Dispose();
+        dots.Dispose();
         shader.Dispose();
     }
 }
