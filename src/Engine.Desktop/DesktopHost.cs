@@ -19,22 +19,25 @@ public sealed class DesktopHost
     public Hosting.IHostServices Services { get; } = new DesktopServices();
 
     /// <summary>
-    /// Opens the window while <paramref name="buildFirstScene"/> builds the first scene, then runs
-    /// until the window closes (or the frame budget of a check is spent); returns the exit code.
-    /// The world is touched by the builder alone until it is done, so what it makes is the same as
-    /// if it ran first: only the wait for the window overlaps it.
+    /// Opens the window while <paramref name="prepare"/> makes the world and its first scene, then
+    /// runs until the window closes (or the frame budget of a check is spent); returns the exit code.
+    /// The world is touched by <paramref name="prepare"/> alone until it returns, so what it makes is
+    /// the same as if it ran first: only the wait for the window overlaps it.
     /// </summary>
-    public int Run(World world, Action buildFirstScene)
+    public int Run(Func<World> prepare)
     {
-        var building = Task.Run(buildFirstScene);
+        var preparing = Task.Run(prepare);
         var fontPath = FontLibrary.FindAsync();
+        World world;
         try
         {
             OpenWindow();
+            world = preparing.GetAwaiter().GetResult();
         }
-        finally
+        catch
         {
-            building.GetAwaiter().GetResult();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            throw;
         }
         return Loop(world, FontLibrary.Open(fontPath.GetAwaiter().GetResult()));
     }

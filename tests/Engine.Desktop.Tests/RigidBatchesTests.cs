@@ -106,13 +106,49 @@ public class RigidBatchesTests : IDisposable
     [Fact]
     public void A_lone_part_on_its_anchor_draws_its_own_mesh()
     {
-        var crate = host.World.CreateObject("crate");
-        var mesh = MeshBuilder.Box(Vector3.One);
-        crate.AddComponent<MeshFilter>().Mesh = mesh;
-        crate.AddComponent<MeshRenderer>().Material = paint;
+        var crate = Crate(Vector3.Zero, paint);
 
         Frame();
 
-        Assert.Same(mesh, Assert.Single(GroupOf(crate).Batches).Mesh);
+        Assert.Same(crate.GetComponent<MeshFilter>()!.Mesh, Assert.Single(GroupOf(crate).Batches).Mesh);
+    }
+
+    SceneObject Crate(Vector3 at, Material material)
+    {
+        var crate = host.World.CreateObject("crate");
+        crate.Transform.Position = at;
+        crate.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(Vector3.One);
+        crate.AddComponent<MeshRenderer>().Material = material;
+        return crate;
+    }
+
+    [Fact]
+    public void Things_that_stand_still_for_two_seconds_share_one_mesh_per_material()
+    {
+        Crate(new Vector3(-4f, 0f, 0f), paint);
+        Crate(new Vector3(4f, 0f, 0f), paint);
+
+        for (int i = 0; i < 121; i++) Frame();
+
+        var still = Assert.Single(batches.Groups);
+        Assert.Null(still.Anchor);
+        Assert.Equal([paint, rubber], still.Batches.Select(b => b.Material));
+        Assert.Equal(4 * 12, still.Batches[0].Mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void A_still_thing_that_moves_leaves_the_still_group_for_good()
+    {
+        var crate = Crate(new Vector3(-4f, 0f, 0f), paint);
+        for (int i = 0; i < 121; i++) Frame();
+
+        crate.Transform.Position += Vector3.UnitX;
+        Frame();
+        Frame();
+        for (int i = 0; i < 200; i++) Frame();
+
+        Assert.Equal(2, batches.Groups.Count);
+        Assert.Equal(2 * 12, batches.Groups.Single(g => g.Anchor == null).Batches[0].Mesh.TriangleCount);
+        Assert.Same(crate, batches.Groups.Single(g => g.Anchor != null).Anchor);
     }
 }

@@ -158,7 +158,8 @@ sealed class LitShader : IDisposable
     }
 
     readonly Program perVertex = new(PerVertex, PerVertexFragment);
-    readonly Program perPixel = new(PerPixelVertex, PerPixelFragment);
+    // Compiled the first time the highest quality asks for it.
+    Program? perPixel;
     readonly int[] kinds = new int[MaxLights];
     readonly Vector3[] vectors = new Vector3[MaxLights];
     readonly Vector3[] colours = new Vector3[MaxLights];
@@ -188,7 +189,7 @@ sealed class LitShader : IDisposable
     /// <summary>Picks the variant and uploads what holds for the whole frame, once.</summary>
     public void BeginFrame(bool pixelLighting, Vector3 ambient, Vector3 eye, Vector3 fogColour, Vector2 fogRange)
     {
-        current = pixelLighting ? perPixel : perVertex;
+        current = pixelLighting ? perPixel ??= new Program(PerPixelVertex, PerPixelFragment) : perVertex;
         var s = current.Shader;
         Raylib.SetShaderValue(s, current.Ambient, count == 0 ? Vector3.One : ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(s, current.Count, count, ShaderUniformDataType.Int);
@@ -219,6 +220,6 @@ sealed class LitShader : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(perVertex.Shader);
-        Raylib.UnloadShader(perPixel.Shader);
+        if (perPixel != null) Raylib.UnloadShader(perPixel.Shader);
     }
 }

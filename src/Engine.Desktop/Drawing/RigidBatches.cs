@@ -12,10 +12,14 @@ namespace TankArena.Engine.Desktop.Drawing;
 /// The scene's objects stay as they are: a group is merged again whenever a member comes or goes,
 /// changes mesh or material, or moves, so live changes (camouflage painting) show at once.
 /// Changes made inside a material (its tint or texture) need nothing: the batch draws with it.
+/// Objects at the top of the scene that have stood still for a while (the arena, crates, a row of
+/// show tanks) share one group placed at the world's origin, until one of them moves.
 /// </summary>
 sealed class RigidBatches
 {
     const int UnusedFramesBeforeRelease = 300;
+    /// <summary>Frames a top object must stand still before it joins the still group.</summary>
+    const int FramesToSettle = 120;
     const float SameTolerance = 1e-3f;
 
     internal readonly record struct Member(MeshRenderer Renderer, Mesh Mesh, int MeshVersion, Material Material, Matrix4x4 Relative);
@@ -23,7 +27,7 @@ sealed class RigidBatches
     /// <summary>One merged mesh of a group and the material it is drawn with.</summary>
     public readonly record struct Batch(Material Material, Mesh Mesh);
 
-    public sealed class Group(SceneObject anchor)
+    public sealed class Group(SceneObject? anchor)
     {
         internal List<Member> Members = [];
         internal List<Member> Seen = [];
@@ -32,8 +36,8 @@ sealed class RigidBatches
         internal Matrix4x4 WorldToAnchor;
         internal int LastFrame;
 
-        /// <summary>The object the group's meshes are placed by.</summary>
-        public SceneObject Anchor { get; } = anchor;
+        /// <summary>The object the group's meshes are placed by; none for the still group, placed at the origin.</summary>
+        public SceneObject? Anchor { get; } = anchor;
 
         public IReadOnlyList<Batch> Batches => batches;
 
@@ -49,6 +53,8 @@ sealed class RigidBatches
 
     readonly Dictionary<SceneObject, Group> groups = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<SceneObject> moving = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<SceneObject, (Matrix4x4 Pose, int Since)> settling = new(ReferenceEqualityComparer.Instance);
+    readonly Group still = new(null);
     readonly List<Group> current = [];
     int frame;
 
@@ -63,12 +69,14 @@ sealed class RigidBatches
         foreach (var renderer in renderers)
         {
             var anchor = AnchorOf(renderer.SceneObject);
-            if (!groups.TryGetValue(anchor, out var group)) groups[anchor] = group = new Group(anchor);
+            Group? group = still;
+            if (anchor != null && !groups.TryGetValue(anchor, out group)) groups[anchor] = group = new Group(anchor);
             if (group.LastFrame != frame)
             {
                 group.LastFrame = frame;
                 group.Seen.Clear();
-                Matrix4x4.Invert(anchor.Transform.LocalToWorld, out group.WorldToAnchor);
+                if (anchor == null) group.WorldToAnchor = Matrix4x4.Identity;
+                else Matrix4x4.Invert(anchor.Transform.LocalToWorld, out group.WorldToAnchor);
                 current.Add(group);
             }
             var mesh = renderer.GetComponent<MeshFilter>()!.Mesh!;
@@ -84,11 +92,30 @@ sealed class RigidBatches
         if (frame % 60 == 0) Prune();
     }
 
-    SceneObject AnchorOf(SceneObject obj)
+    /// <summary>The object a renderer's group is placed by, or none when it belongs to the still group.</summary>
+    SceneObject? AnchorOf(SceneObject obj)
     {
         var o = obj;
         while (!moving.Contains(o) && o.Transform.Parent is { } parent) o = parent.SceneObject;
-        return o;
+        return moving.Contains(o) || !Settled(o) ? o : null;
+    }
+
+    /// <summary>Whether a top object has stood still long enough; one seen moving is moving for good.</summary>
+    bool Settled(SceneObject top)
+    {
+        var pose = top.Transform.LocalToWorld;
+        if (!settling.TryGetValue(top, out var seen))
+        {
+            settling[top] = (pose, frame);
+            return false;
+        }
+        if (!Close(seen.Pose, pose))
+        {
+            settling.Remove(top);
+            moving.Add(top);
+            return false;
+        }
+        return frame - seen.Since >= FramesToSettle;
     }
 
     /// <summary>Whether the group holds what it held when merged; a member that moved is marked to leave it.</summary>
@@ -135,7 +162,7 @@ sealed class RigidBatches
             if (members[i].Renderer.SceneObject == group.Anchor && CountOf(members, material) == 1) mesh = members[i].Mesh;
             else
             {
-                if (own == group.OwnMeshes.Count) group.OwnMeshes.Add(new Mesh($"{group.Anchor.Name}/{material.Name}"));
+                if (own == group.OwnMeshes.Count) group.OwnMeshes.Add(new Mesh($"{group.Anchor?.Name ?? "Still"}/{material.Name}"));
                 mesh = group.OwnMeshes[own++];
                 var merged = Mesh.Combine(members.Where(m => m.Material == material).Select(m => (m.Mesh, m.Relative)));
                 mesh.Vertices = merged.Vertices;
@@ -170,6 +197,8 @@ sealed class RigidBatches
     {
         foreach (var (anchor, group) in groups)
             if (anchor.IsDestroyed || frame - group.LastFrame > UnusedFramesBeforeRelease) groups.Remove(anchor);
+        foreach (var (top, _) in settling)
+            if (top.IsDestroyed) settling.Remove(top);
         moving.RemoveWhere(static o => o.IsDestroyed);
     }
 }

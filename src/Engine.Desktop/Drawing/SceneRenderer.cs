@@ -147,9 +147,9 @@ sealed unsafe class SceneRenderer : IDisposable
         drawCount = 0;
         foreach (var group in batches.Groups)
         {
-            var placement = group.Anchor.Transform.LocalToWorld;
+            var placement = group.Anchor?.Transform.LocalToWorld ?? Matrix4x4.Identity;
             if (!camera.InView(group.LocalBounds.Transformed(placement), group.Layer)) continue;
-            var drawn = poses.Drawn(group.Anchor, placement);
+            var drawn = group.Anchor is { } anchor ? poses.Drawn(anchor, placement) : placement;
             var model = Space.ModelMatrix(drawn);
             int cull = CullFaceFor(drawn);
             foreach (var batch in group.Batches)
