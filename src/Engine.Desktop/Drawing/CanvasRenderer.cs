@@ -30,10 +30,11 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
 
     readonly ConditionalWeakTable<Label, Layout> layouts = new();
     readonly Vector2[] corners = new Vector2[4];
-    int screenHeight;
+    int screenWidth, screenHeight;
 
     public void Draw(World world)
     {
+        screenWidth = Raylib.GetScreenWidth();
         screenHeight = Raylib.GetScreenHeight();
         foreach (var graphic in world.UI.GraphicsInDrawOrder())
         {
@@ -101,9 +102,14 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
             var dest = box with { Width = box.Width * fill };
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, tint);
         }
-        else
+        else if (MathF.Abs(rotation) > 0.01f)
         {
             Raylib.DrawRectanglePro(box with { Width = box.Width * fill }, Vector2.Zero, rotation, tint);
+        }
+        else
+        {
+            float scale = image.RectTransform.Canvas?.ScaleFactor ?? 1f;
+            PanelStyle.Draw(box with { Width = box.Width * fill }, tint, scale, screenWidth, screenHeight);
         }
     }
 
