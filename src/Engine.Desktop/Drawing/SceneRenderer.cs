@@ -41,6 +41,9 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly InterpolatedPoses poses = new();
     readonly RigidBatches batches = new();
     readonly SoftDots dots = new();
+    readonly List<MeshRenderer> meshRenderers = [];
+    readonly List<SpriteRenderer> spriteRenderers = [];
+    readonly List<Light> lights = [];
     readonly List<MeshRenderer> opaque = [];
     readonly List<MeshRenderer> transparent = [];
     DrawCall[] draws = new DrawCall[64];
@@ -133,7 +136,8 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        foreach (var renderer in world.FindAll<MeshRenderer>())
+        world.FindAllInto(meshRenderers);
+        foreach (var renderer in meshRenderers)
         {
             if (!renderer.IsActiveAndEnabled || !camera.CullingMask.Contains(renderer.SceneObject.Layer)) continue;
             if (renderer.GetComponent<MeshFilter>()?.Mesh == null || renderer.Material is not { } mat) continue;
@@ -212,7 +216,8 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Scene sprites: flat, unlit pictures in their object's x-y plane, seen from either side.</summary>
     void DrawSprites(World world, EngineCamera camera)
     {
-        foreach (var renderer in world.FindAll<SpriteRenderer>())
+        world.FindAllInto(spriteRenderers);
+        foreach (var renderer in spriteRenderers)
         {
             if (renderer.Sprite is not { } sprite || !camera.Sees(renderer)) continue;
             unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(sprite.Texture);
@@ -225,7 +230,8 @@ sealed unsafe class SceneRenderer : IDisposable
     void SetLights(World world)
     {
         shader.Clear();
-        foreach (var light in world.FindAll<Light>())
+        world.FindAllInto(lights);
+        foreach (var light in lights)
         {
             if (!light.IsActiveAndEnabled) continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;

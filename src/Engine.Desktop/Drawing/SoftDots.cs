@@ -14,12 +14,15 @@ sealed class SoftDots : IDisposable
 {
     // Contact shadows float this far above the ground so it cannot cover them.
     const float ShadowLift = 0.03f;
+    readonly List<ContactShadow> shadows = [];
+    readonly List<ParticleSystem> systems = [];
     Raylib_cs.Texture2D dot;
 
     public void DrawShadows(World world, EngineCamera camera)
     {
         Begin();
-        foreach (var shadow in world.FindAll<ContactShadow>())
+        world.FindAllInto(shadows);
+        foreach (var shadow in shadows)
         {
             if (!shadow.IsActiveAndEnabled || !camera.CullingMask.Contains(shadow.SceneObject.Layer)) continue;
             var t = shadow.Transform;
@@ -37,7 +40,8 @@ sealed class SoftDots : IDisposable
         Begin();
         var right = Space.ToRaylib(camera.Transform.Right);
         var up = Space.ToRaylib(camera.Transform.Up);
-        foreach (var system in world.FindAll<ParticleSystem>())
+        world.FindAllInto(systems);
+        foreach (var system in systems)
         {
             if (!system.IsActiveAndEnabled || !camera.CullingMask.Contains(system.SceneObject.Layer)) continue;
             foreach (var p in system.Particles)

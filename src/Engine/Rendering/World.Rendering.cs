@@ -17,4 +17,15 @@ public sealed partial class World
             return null;
         }
     }
+
+    /// <summary>
+    /// The active behaviours of a type, in creation order, written into a list the caller keeps
+    /// (cleared first): what a host needs every frame, without a new list each time.
+    /// </summary>
+    public void FindAllInto<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var b in behaviours)
+            if (b is T t && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) into.Add(t);
+    }
 }
