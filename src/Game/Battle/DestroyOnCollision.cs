@@ -18,9 +18,18 @@ public sealed class DestroyOnCollision : Behaviour
 
     public void HandleCollision(SceneObject otherObject)
     {
-        if (targetTags == null || !targetTags.Any(otherObject.CompareTag)) return;
+        if (!HasTargetTag(otherObject)) return;
         if (IsEffectsEnabled()) PlayEffect();
         Destroy(SceneObject);
+    }
+
+    /// <summary>A plain loop: a shell passes through many things it ignores, and a LINQ test allocates on each.</summary>
+    bool HasTargetTag(SceneObject otherObject)
+    {
+        if (targetTags == null) return false;
+        foreach (var tag in targetTags)
+            if (otherObject.CompareTag(tag)) return true;
+        return false;
     }
 
     void PlayEffect()
