@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
     {
         world2D = new Physics2DWorld(world);
         jitter.AllowDeactivation = false;
+        // Jitter's fast solver takes contacts in an order that changes from process to process, so
+        // the same battle ended elsewhere on every run; this one solves them in a fixed order.
+        jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         var filter = new CollisionFilter(layers, tracker);
         jitter.BroadPhaseFilter = filter;
         jitter.NarrowPhaseFilter = filter;
