@@ -13,7 +13,8 @@ namespace TankArena.Game.TestSupport;
 /// the nearest enemy (around obstacles in the way, backing off when stuck), swings the turret at
 /// it with the mouse and clicks whenever the gun is on target with a clear line (the tank itself
 /// ignores clicks while it reloads). Badly hurt, it drives onto the nearest health pack first,
-/// shooting whatever it passes.
+/// shooting whatever it passes. A <see cref="BotSkill"/> makes it play like a person: it acts on what
+/// it saw a reaction time ago and aims a few degrees off.
 /// </summary>
 public sealed class BattleBot : IInputSource
 {
@@ -33,15 +34,25 @@ public sealed class BattleBot : IInputSource
     static readonly LayerMask Walls = LayerMask.Of(GameLayers.Immovable);
 
     readonly World world;
+    readonly BotSkill skill;
+    readonly Random hands;
     bool clickedLastFrame;
+    float nextLook;
+    Vector3 seenTarget;
+    Transform? seenTargetOf;
+    float aimError;
     Vector3 lastCheckedPosition;
     float nextStuckCheck;
     float backUpUntil;
 
     /// <summary>Becomes the world's input source from the next frame on.</summary>
-    public BattleBot(World world)
+    /// <param name="skill">how well it plays; perfectly when left out</param>
+    /// <param name="seed">the bot's own chance (aim errors), apart from the game's</param>
+    public BattleBot(World world, BotSkill? skill = null, int seed = 0)
     {
         this.world = world;
+        this.skill = skill ?? BotSkill.Perfect;
+        hands = new Random(seed);
         world.Input.Source = this;
     }
 
@@ -91,19 +102,29 @@ public sealed class BattleBot : IInputSource
         bool turnLeft = backingUp ? hullError >= 0f : hullError < -HullTolerance;
         WatchForBeingStuck(tank.Position, now, forward);
 
-        var (mouseX, aimed) = AimTurret(tank, target);
+        var (mouseX, aimed) = AimTurret(player, target, now);
         return new Controls(forward, back, turnLeft, turnRight, mouseX, aimed && inSight);
     }
 
-    /// <summary>Mouse movement that swings the turret toward the target (the turret follows "Mouse X" × 50 degrees per second).</summary>
-    (float MouseX, bool Aimed) AimTurret(Transform tank, Transform target)
+    /// <summary>
+    /// Mouse movement that swings the turret toward where the target was last seen, off by this
+    /// look's aim error; the bot looks again every reaction time.
+    /// </summary>
+    (float MouseX, bool Aimed) AimTurret(SceneObject player, Transform target, float now)
     {
+        if (now >= nextLook || target != seenTargetOf)
+        {
+            seenTarget = target.Position;
+            seenTargetOf = target;
+            aimError = ((float)hands.NextDouble() * 2f - 1f) * skill.AimErrorDegrees;
+            nextLook = now + skill.ReactionSeconds;
+        }
+        var tank = player.Transform;
         var turret = tank.SelfAndDescendants().FirstOrDefault(t => TankParts.Is(t, TankParts.Turret)) ?? tank;
-        float error = Angles.DeltaAngle(turret.EulerAngles.Y, Angles.YawOf(target.Position - turret.Position));
+        float error = Angles.DeltaAngle(turret.EulerAngles.Y, Angles.YawOf(seenTarget - turret.Position) + aimError);
         float step = Math.Clamp(error, -MaxTurretDegreesPerFrame, MaxTurretDegreesPerFrame);
-        float frame = Math.Max(world.Time.DeltaTime, 1e-4f);
-        float pixels = step / (50f * InputState.MouseSensitivity * frame);
-        return (pixels, Math.Abs(error) < AimTolerance);
+        float degreesPerPixel = player.GetComponent<TankController>()?.MouseDegreesPerPixel ?? 1f;
+        return (step / degreesPerPixel, Math.Abs(error) < AimTolerance);
     }
 
     /// <summary>With the target hidden, the heading closest to it whose way ahead is clear.</summary>

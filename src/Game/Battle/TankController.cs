@@ -17,6 +17,8 @@ public sealed class TankController : Behaviour
     const float StoredTurretSpeedDefault = 20f;
     const float MouseTurretFactor = 50f;
     const float MouseTurretSmoothing = 1000f;
+    /// <summary>The stored turret speed that turns the turret at its plain rate; the settings slider scales around it.</summary>
+    const float MouseTurretSpeedUnit = 10f;
     const float EffectLifetime = 1f;
     const float ReturnStopDistance = 0.1f;
 
@@ -59,6 +61,8 @@ public sealed class TankController : Behaviour
     // Desktop driving asked for since the last physics step, which is when a body move takes effect.
     Vector3 pcDriveOffset;
     float pcDriveYaw;
+    // Level directions from the tank toward the obstacles it touched in the last physics step.
+    readonly List<Vector3> obstacleDirections = [];
 
     internal bool IsBlocked => isBlocked;
     internal bool AutoAimEnabled => autoAimEnabled;
@@ -107,6 +111,7 @@ public sealed class TankController : Behaviour
 
     protected override void FixedUpdate()
     {
+        obstacleDirections.Clear();
         if (isPC)
         {
             // The move set in the last frame tick goes with this step.
@@ -182,13 +187,24 @@ public sealed class TankController : Behaviour
     /// <summary>
     /// Keyboard driving on frame time. Frames can outnumber physics steps, so the moves of every
     /// frame since the last step add up rather than replace each other: the speed holds at any frame rate.
+    /// A tank against an obstacle stops there: it can turn, back away or slide along, not drive on in.
     /// </summary>
     void HandlePCMovement()
     {
         float dt = Time.DeltaTime;
-        pcDriveOffset += Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt;
+        pcDriveOffset += WithoutMovesIntoObstacles(Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt);
         pcDriveYaw += Input.GetAxis("Horizontal") * rotationSpeed * dt;
         MoveBody(pcDriveOffset, pcDriveYaw);
+    }
+
+    Vector3 WithoutMovesIntoObstacles(Vector3 offset)
+    {
+        foreach (var toward in obstacleDirections)
+        {
+            float into = Vector3.Dot(offset, toward);
+            if (into > 0f) offset -= toward * into;
+        }
+        return offset;
     }
 
     /// <summary>Moves the body by an offset and turns it about its own up axis, with the next physics step.</summary>
@@ -199,6 +215,15 @@ public sealed class TankController : Behaviour
         rb.MoveRotation(Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Angles.Deg2Rad));
     }
 
+    /// <summary>
+    /// Degrees the desktop turret turns per pixel of sideways mouse movement, at any frame rate:
+    /// "Mouse X" is the pointer's speed, and the stored turret speed scales the turn.
+    /// </summary>
+    public float MouseDegreesPerPixel =>
+        InputState.MouseSensitivity / InputState.MouseReferenceFrameRate * MouseTurretFactor * TurretSpeedScale;
+
+    float TurretSpeedScale => turretRotationSpeed / MouseTurretSpeedUnit;
+
     void HandlePCTurretRotation()
     {
         float mouse = Input.GetAxis("Mouse X");
@@ -206,7 +231,7 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets())
         {
             float current = turret.EulerAngles.Y;
-            TurnTurret(turret, current + mouse * MouseTurretFactor * dt, dt * MouseTurretSmoothing);
+            TurnTurret(turret, current + mouse * MouseTurretFactor * dt * TurretSpeedScale, dt * MouseTurretSmoothing);
         }
     }
 
@@ -312,12 +337,23 @@ public sealed class TankController : Behaviour
 
     bool IsEffectsEnabled() => EffectsSwitch.IsOn(Store);
 
+    /// <summary>
+    /// Touching an obstacle pushes the tank off it, but only up to the speed one push gives: the
+    /// pushes of a long contact never add up to a throw across the arena.
+    /// </summary>
     protected override void OnCollisionStay(Collision collision)
     {
         if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
         var contact = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;
-        rb.AddForce(MathX.NormalizedOrZero(Transform.Position - contact) * repellingForce, ForceMode.Impulse);
+        var away = MathX.NormalizedOrZero(Transform.Position - contact);
+        var level = MathX.NormalizedOrZero(new Vector3(-away.X, 0f, -away.Z));
+        if (level != Vector3.Zero) obstacleDirections.Add(level);
+
+        float pushSpeed = repellingForce / rb.Mass;
+        float speedAway = Vector3.Dot(rb.Velocity, away);
+        if (speedAway < pushSpeed)
+            rb.AddForce(away * MathF.Min(repellingForce, (pushSpeed - speedAway) * rb.Mass), ForceMode.Impulse);
     }
 
     protected override void OnCollisionExit(Collision collision)

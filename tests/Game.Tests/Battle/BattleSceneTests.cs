@@ -19,12 +19,11 @@ public class BattleSceneTests
     /// <summary>Steps frames, each moving the mouse as needed to swing the turret onto the point.</summary>
     static Vector2 AimTurretAt(BattleWorld arena, Transform turret, Vector3 point, Vector2 mouse)
     {
-        float frame = arena.Host.FrameSeconds;
+        float degreesPerPixel = arena.World.FindFirst<TankController>()!.MouseDegreesPerPixel;
         for (int i = 0; i < 20; i++)
         {
             float error = Angles.DeltaAngle(turret.EulerAngles.Y, Angles.YawOf(point - turret.Position));
-            // One pixel is 0.1 axis units, one unit 50 degrees a second.
-            mouse += new Vector2(error / (0.1f * 50f * frame), 0f);
+            mouse += new Vector2(error / degreesPerPixel, 0f);
             arena.Input.MoveMouse(mouse);
             arena.Step();
         }
