@@ -29,6 +29,7 @@ public sealed class BattleBot : IInputSource
     const float StuckCheckSeconds = 1f;
     const float StuckDistance = 0.5f;
     const float BackUpSeconds = 0.8f;
+    const float SidestepSeconds = 1.5f;
     const float HurtShare = 0.5f;
 
     static readonly LayerMask Walls = LayerMask.Of(GameLayers.Immovable);
@@ -44,6 +45,8 @@ public sealed class BattleBot : IInputSource
     Vector3 lastCheckedPosition;
     float nextStuckCheck;
     float backUpUntil;
+    float sidestepUntil;
+    float sidestep = -90f;
 
     /// <summary>Becomes the world's input source from the next frame on.</summary>
     /// <param name="skill">how well it plays; perfectly when left out</param>
@@ -94,8 +97,10 @@ public sealed class BattleBot : IInputSource
             heading = inSight || distance < BackOffRange ? Angles.YawOf(target.Position - tank.Position) : DetourHeading(tank, target);
             closeIn = !inSight || distance > FiringRange;
         }
-        float hullError = Angles.DeltaAngle(tank.EulerAngles.Y, heading);
         bool backingUp = now < backUpUntil;
+        // Backed off something it drove into, it tries a quarter turn off its way for a while.
+        if (!backingUp && now < sidestepUntil) heading += sidestep;
+        float hullError = Angles.DeltaAngle(tank.EulerAngles.Y, heading);
         bool forward = !backingUp && Math.Abs(hullError) < 50f && closeIn && !(pack != null && IsOn(tank, pack));
         bool back = backingUp || (pack == null && inSight && distance < BackOffRange);
         bool turnRight = backingUp ? hullError < 0f : hullError > HullTolerance;
@@ -143,7 +148,12 @@ public sealed class BattleBot : IInputSource
     void WatchForBeingStuck(Vector3 position, float now, bool driving)
     {
         if (now < nextStuckCheck) return;
-        if (driving && Vector3.Distance(position, lastCheckedPosition) < StuckDistance) backUpUntil = now + BackUpSeconds;
+        if (driving && Vector3.Distance(position, lastCheckedPosition) < StuckDistance)
+        {
+            backUpUntil = now + BackUpSeconds;
+            sidestepUntil = backUpUntil + SidestepSeconds;
+            sidestep = -sidestep;
+        }
         lastCheckedPosition = position;
         nextStuckCheck = now + StuckCheckSeconds;
     }

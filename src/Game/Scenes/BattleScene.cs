@@ -143,7 +143,7 @@ public static class BattleScene
             autoAimRange = 50f,
         });
 
-        var health = Health(world, [GameTags.EnemyBullet]);
+        var health = Health(world, PlayerMaxHealth, [GameTags.EnemyBullet]);
         health.healthScrollbar = hud.HealthBar;
         health.healthText = hud.HealthText;
         health.pickupProgressBar = hud.PickupBar;
@@ -175,7 +175,7 @@ public static class BattleScene
         var firePoint = AddFirePoint(world, tank, model);
         if (hunts) AddHunter(tank, shell, turret, firePoint);
         else AddWanderer(tank, shell, turret, firePoint);
-        tank.Add(Health(world, [GameTags.Bullet]));
+        tank.Add(Health(world, EnemyMaxHealth, [GameTags.Bullet]));
         tank.Add(new enemydest());
         AddScore(tank, hud);
         UnmarkParts(tank);
@@ -203,9 +203,10 @@ public static class BattleScene
             obstacleAvoidanceDistance = 3.5f,
             // A slow turret: a player who keeps moving is hard to hit.
             turretRotationSpeed = 1f,
-            fireInterval = 8f,
+            fireInterval = 6f,
             minDistanceToTarget = 10f,
-            minDistanceToTarget2 = 0.1f,
+            // A pack stands half a unit above a tank's root: the hunter stops on top of it.
+            minDistanceToTarget2 = 0.8f,
             visionRadius = 20f,
             obstacleMask = LayerMask.Of(GameLayers.Immovable),
             targetMask = LayerMask.Of(GameLayers.PlayerTank),
@@ -263,10 +264,15 @@ public static class BattleScene
         return tank;
     }
 
+    /// <summary>Seven enemy hits end the player's tank.</summary>
+    const float PlayerMaxHealth = 2000f;
+    /// <summary>Six of the player's hits end an enemy (a pack or two it took make that seven or eight).</summary>
+    const float EnemyMaxHealth = 1600f;
+
     /// <summary>A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.</summary>
-    static HPtankCont Health(World world, string[] enemyBulletTags) => new()
+    static HPtankCont Health(World world, float maxHealth, string[] enemyBulletTags) => new()
     {
-        maxHealth = 2000f,
+        maxHealth = maxHealth,
         baseDamage = 300f,
         damageRange = 50f,
         damageCooldown = 0.1f,
