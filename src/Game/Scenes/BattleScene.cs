@@ -66,6 +66,8 @@ public static class BattleScene
         PlaceBattleFlow(world, enemies.Count);
         PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
+        // After the camera, so each bar is placed where the camera has just moved to.
+        PlaceHealthBarsAbove(hud, enemyTanks);
         PlacePause(world, hud);
     }
 
@@ -151,6 +153,7 @@ public static class BattleScene
 
         tank.Add(new PLDEST());
         AddScore(tank, hud);
+        AddHitEffects(world, tank);
 
         // The radio mast rides on the turret, wherever the model puts it.
         var mast = MeshParts.Add(tank, "RadioMast", MeshBuilder.Cylinder(0.03f, 1.4f, 6),
@@ -178,6 +181,7 @@ public static class BattleScene
         tank.Add(Health(world, EnemyMaxHealth, [GameTags.Bullet]));
         tank.Add(new enemydest());
         AddScore(tank, hud);
+        AddHitEffects(world, tank);
         UnmarkParts(tank);
         return tank;
     }
@@ -282,6 +286,36 @@ public static class BattleScene
         ownBulletTag = null,
         healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath),
     };
+
+    static void AddHitEffects(World world, SceneObject tank) => tank.Add(new TankHitEffects
+    {
+        hitEffect = world.Resources.Load<ObjectTemplate>(HitEffects.SparksPath),
+        deathEffect = world.Resources.Load<ObjectTemplate>(HitEffects.TankExplosionPath),
+        hitEffectLifetime = 1f,
+        deathEffectLifetime = 2.5f,
+        deathEffectHeight = 1f,
+    });
+
+    /// <summary>Each enemy's health hangs over it; the bar flashes white when a shell lands.</summary>
+    static void PlaceHealthBarsAbove(BattleHud hud, List<SceneObject> enemyTanks)
+    {
+        var canvas = hud.Canvas.Transform;
+        foreach (var tank in enemyTanks)
+        {
+            var bar = ScreenParts.Scrollbar(canvas, tank.Name + "_HealthBar", new Vector2(-1000f, -1000f), new Vector2(80f, 9f),
+                new Color(0.9f, 0.2f, 0.15f), Anchor.BottomLeft);
+            bar.Size = 1f;
+            bar.SceneObject.Add(new HealthBarAbove
+            {
+                tank = tank.GetComponent<HPtankCont>(),
+                bar = bar,
+                fill = bar.HandleRect!.SceneObject.GetComponent<Image>(),
+                flashColor = Color.White,
+                flashSeconds = 0.15f,
+                height = 3.2f,
+            });
+        }
+    }
 
     static void AddScore(SceneObject tank, BattleHud hud) =>
         tank.Add(new TankFController { scoreIncrement = 1, scoreText = hud.ScoreText });
