@@ -65,6 +65,12 @@ public sealed class TankController : Behaviour
     readonly List<Vector3> obstacleDirections = [];
 
     internal bool IsBlocked => isBlocked;
+
+    /// <summary>How far the reload has come: 1 when the gun is ready to fire.</summary>
+    public float ReloadProgress => !isReloading || reloadTime <= 0f ? 1f : MathX.Clamp01(1f - reloadTimer / reloadTime);
+
+    /// <summary>Where a shell fired now would start and which way it would fly; null for a tank that cannot fire.</summary>
+    public Ray? GunLine => gunRenderer == null || activeGun == null ? null : new Ray(gunRenderer.Bounds.Center, FireDirection());
     internal bool AutoAimEnabled => autoAimEnabled;
     internal SceneObject? Target => target;
 
@@ -136,9 +142,7 @@ public sealed class TankController : Behaviour
         var body = projectile.GetComponent<Rigidbody>();
         if (body != null)
         {
-            // The gun's right vector turned a quarter left: its forward when it only turns about the vertical.
-            var direction = Vector3.Transform(activeGun.Right, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f * Angles.Deg2Rad));
-            body.AddForce(direction * fireForce, ForceMode.Force);
+            body.AddForce(FireDirection() * fireForce, ForceMode.Force);
             if (projectileLight != null)
             {
                 var light = Instantiate(projectileLight, projectile.Transform.Position, Quaternion.Identity, projectile.Transform);
@@ -158,6 +162,10 @@ public sealed class TankController : Behaviour
         recoilTimer = recoilDuration;
         reloadTimer = reloadTime;
     }
+
+    /// <summary>The gun's right vector turned a quarter left: its forward when it only turns about the vertical.</summary>
+    Vector3 FireDirection() =>
+        Vector3.Transform(activeGun!.Right, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f * Angles.Deg2Rad));
 
     public void ToggleAutoAim()
     {

@@ -66,7 +66,8 @@ public static class BattleScene
         PlaceBattleFlow(world, enemies.Count);
         PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
-        // After the camera, so each bar is placed where the camera has just moved to.
+        // After the camera, so the sight and each bar are placed where the camera has just moved to.
+        PlaceGunSight(hud);
         PlaceHealthBarsAbove(hud, enemyTanks);
         PlacePause(world, hud);
     }
@@ -294,6 +295,17 @@ public static class BattleScene
         hitEffectLifetime = 1f,
         deathEffectLifetime = 2.5f,
         deathEffectHeight = 1f,
+    });
+
+    static void PlaceGunSight(BattleHud hud) => hud.Canvas.Add(new GunSight
+    {
+        mark = hud.Crosshair,
+        reloadBar = hud.ReloadBar,
+        reloadText = hud.ReloadText,
+        range = 60f,
+        hitMask = LayerMask.Of(GameLayers.Immovable, GameLayers.EnemyTank, GameLayers.Ground),
+        readyMessage = "Огонь!",
+        reloadingMessage = "Перезарядка",
     });
 
     /// <summary>Each enemy's health hangs over it; the bar flashes white when a shell lands.</summary>
