@@ -30,6 +30,10 @@ sealed unsafe class SceneRenderer : IDisposable
         unlit = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>The camera's placement, carried along with what it follows when that is drawn between steps.</summary>
+    Matrix4x4 DrawnCamera(EngineCamera camera) =>
+        camera.DrawnWith is { IsDestroyed: false } followed ? poses.Drawn(followed, camera.Transform.LocalToWorld) : camera.Transform.LocalToWorld;
+
     /// <summary>Clears to the camera's background and draws the 3D scene; without a camera, only clears.</summary>
     public void Draw(World world, int width, int height)
     {
@@ -44,19 +48,19 @@ sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(Space.ToRaylib(camera.BackgroundColor with { A = 1f }));
         SetLights(world);
 
-        var t = camera.Transform;
+        poses.BeginFrame(world);
+        var eye = DrawnCamera(camera);
         var view = new Camera3D
         {
-            Position = Space.ToRaylib(t.Position),
-            Target = Space.ToRaylib(t.Position + t.Forward),
-            Up = Space.ToRaylib(t.Up),
+            Position = Space.ToRaylib(eye.Translation),
+            Target = Space.ToRaylib(eye.Translation + Vector3.TransformNormal(Vector3.UnitZ, eye)),
+            Up = Space.ToRaylib(Vector3.TransformNormal(Vector3.UnitY, eye)),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
         Raylib.BeginMode3D(view);
         transparent.Clear();
-        poses.BeginFrame(world);
         foreach (var renderer in world.FindAll<MeshRenderer>())
         {
             if (!camera.Sees(renderer)) continue;

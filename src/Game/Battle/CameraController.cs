@@ -6,7 +6,10 @@ namespace TankArena.Game.Battle;
 
 /// <summary>
 /// Follows the player's tank from behind its turret at a clamped height, looking at the turret.
-/// The height offset is the player's choice (mouse wheel or scrollbar) and is remembered.
+/// The height offset is the player's choice (mouse wheel or scrollbar) and is remembered. A wall or
+/// obstacle between the turret and the camera pulls the camera in to this side of it, so the
+/// player's tank stays in view; and the window draws the camera with the tank's drawn (smoothed)
+/// pose, so the tank does not shake on the screen.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -20,6 +23,10 @@ public sealed class CameraController : Behaviour
     public float maxYOffset = 80f;
     public float scrollSensitivity = 10f;
     public Scrollbar? yOffsetScrollbar;
+    /// <summary>What the camera may not look through: it stays on the turret's side of these.</summary>
+    public LayerMask obstacleMask;
+    /// <summary>How far in front of a wall the camera stops.</summary>
+    public float wallMargin = 0.5f;
 
     Camera? cam;
     Transform? target;
@@ -54,8 +61,9 @@ public sealed class CameraController : Behaviour
             wanted.Y = Math.Clamp(wanted.Y, minHeight, maxHeight);
             float t = MathX.Clamp01(followSpeed * Time.DeltaTime);
             var current = cam!.Transform.Position;
-            cam.Transform.Position = current + (wanted - current) * t;
+            cam.Transform.Position = OnThisSideOfWalls(followed.Position, current + (wanted - current) * t);
             cam.Transform.LookAt(followed.Position);
+            cam.DrawnWith = followed.SceneObject;
         }
 
         if (isPC)
@@ -63,6 +71,15 @@ public sealed class CameraController : Behaviour
             float wheel = Input.GetAxis("Mouse ScrollWheel");
             if (wheel != 0f) SetYOffset(Math.Clamp(offset.Y + wheel * scrollSensitivity, minYOffset, maxYOffset));
         }
+    }
+
+    /// <summary>The camera's place, or, when a wall stands between it and the followed part, just in front of that wall.</summary>
+    Vector3 OnThisSideOfWalls(Vector3 from, Vector3 place)
+    {
+        var toCamera = place - from;
+        float distance = toCamera.Length();
+        if (distance < 1e-4f || !Physics.Raycast(from, toCamera, out var hit, distance, obstacleMask)) return place;
+        return from + toCamera / distance * MathF.Max(0f, hit.Distance - wallMargin);
     }
 
     public void OnScrollbarValueChanged(float value)

@@ -382,6 +382,8 @@ public static class BattleScene
             maxYOffset = 80f,
             scrollSensitivity = 10f,
             yOffsetScrollbar = hud.CameraHeight,
+            obstacleMask = LayerMask.Of(GameLayers.Immovable),
+            wallMargin = 0.5f,
         });
     }
 
