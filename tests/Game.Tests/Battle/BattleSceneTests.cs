@@ -135,4 +135,24 @@ public class BattleSceneTests
         Assert.Equal([SceneNames.Menu], arena.LoadedScenes);
         Assert.Equal(1f, arena.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_first_drawn_frame_of_a_battle_shows_nothing_that_starts_hidden()
+    {
+        using var session = new TestSupport.GameSession();
+        session.Load(SceneNames.Menu);
+        session.StepFrames(2);
+
+        // A load asked for during a frame happens at its end; the window draws right after.
+        session.World.LoadScene(SceneNames.Battle);
+        session.StepFrames(1);
+
+        Assert.Equal(SceneNames.Battle, session.World.SceneName);
+        Assert.False(Hidden(session, "PausePanel").ActiveInHierarchy);
+        Assert.False(Hidden(session, "TouchControls").ActiveInHierarchy);
+        Assert.Equal(5, session.World.FindFirst<MinimapController>()!.Transform.ChildCount);
+    }
+
+    static SceneObject Hidden(TestSupport.GameSession session, string name) =>
+        session.World.AllObjects.Single(o => !o.IsDestroyed && o.Name == name);
 }
