@@ -151,6 +151,12 @@ public static class MenuScene
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
         battlePanel.SetActive(false);
+        canvas.SceneObject.Add(new LaunchPanelForDestination
+        {
+            battlePanel = battlePanel,
+            startPanel = startPanel,
+            battleScene = SceneNames.Battle,
+        });
 
         return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle);
     }

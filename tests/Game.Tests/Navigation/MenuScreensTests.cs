@@ -55,6 +55,23 @@ public sealed class MenuScreensTests : MenuSessionTest
         Assert.Equal("BattleDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData("BattleDestination", "BattlePanel", "StartPanel")]
+    [InlineData("MiniGameDestination", "StartPanel", "BattlePanel")]
+    public void Back_from_a_battle_the_menu_offers_the_launch_that_fits_the_destination_it_shows(
+        string destination, string shown, string hidden)
+    {
+        Click(destination);
+        host.LoadScene(SceneNames.Victory);
+        host.Step();
+
+        Click("BackToMenu");
+
+        Assert.True(Named(shown).ActiveSelf);
+        Assert.False(host.World.FindByName(hidden) is { ActiveSelf: true });
+        Assert.Equal(destination, Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
+    }
+
     [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {
