@@ -20,6 +20,13 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Scales so the whole reference area fits the screen, whatever its shape: the canvas is then
+    /// never narrower or lower than the reference, and the spare room goes to the edges.
+    /// <see cref="MatchWidthOrHeight"/> is not used.
+    /// </summary>
+    public bool Expand { get; set; }
+
     public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -32,6 +39,7 @@ public sealed class Canvas : Behaviour
             // Blending in log space keeps the scale fair whether the window grows wider or taller.
             float logWidth = MathF.Log2(input.ScreenWidth / ReferenceResolution.X);
             float logHeight = MathF.Log2(input.ScreenHeight / ReferenceResolution.Y);
+            if (Expand) return MathF.Min(input.ScreenWidth / ReferenceResolution.X, input.ScreenHeight / ReferenceResolution.Y);
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
         }

@@ -50,16 +50,19 @@ public static class MenuScene
         SceneAudio.ClickAllButtons(world);
     }
 
+    /// <summary>The wallets along the top edge, on a bar as wide as the window.</summary>
     static void PlaceWalletBar(Transform canvas)
     {
-        ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 330f), new Vector2(1280f, 60f), ScreenParts.Bar);
+        var bar = ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 0f), new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
         var world = canvas.SceneObject.World;
         float x = -300f;
         Label Slot(string name, string spritePath)
         {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(40f, 40f));
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, 330f), new Vector2(100f, 40f),
-                fontSize: 22, alignment: Alignment.MiddleLeft);
+            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -10f), new Vector2(40f, 40f), Anchor.Top);
+            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, -10f), new Vector2(100f, 40f),
+                fontSize: 22, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
             x += 160f;
             return label;
         }
@@ -83,7 +86,8 @@ public static class MenuScene
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>
     static void PlaceRankBadge(World world, Transform canvas)
     {
-        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, 330f), new Vector2(56f, 56f));
+        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, -30f), new Vector2(56f, 56f));
+        ((RectTransform)button.Transform).AnchorMin = ((RectTransform)button.Transform).AnchorMax = Anchor.Top;
         var badge = button.SceneObject.GetComponent<Image>()!;
         badge.Color = Color.White;
         button.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = RankScene.BadgeThresholds(world) });

@@ -30,13 +30,24 @@ static class ScreenParts
     static readonly Vector2 TitleSize = new(600f, 60f);
     const int TitleFontSize = 40;
 
-    /// <summary>A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through.</summary>
+    /// <summary>
+    /// A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through. The
+    /// whole 1280 x 720 layout fits any window; the spare room goes to the edges.
+    /// </summary>
     public static Transform Screen(World world, string name, bool backdrop = true)
     {
-        var canvas = world.CreateCanvas(name).Transform;
+        var canvas = FittingCanvas(world, name).Transform;
         if (!backdrop) return canvas;
         var cover = Panel(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Backdrop);
         Stretch(cover.RectTransform);
+        return canvas;
+    }
+
+    /// <summary>A canvas that fits its whole reference layout into the window, whatever the window's shape.</summary>
+    public static SceneObject FittingCanvas(World world, string name)
+    {
+        var canvas = world.CreateCanvas(name);
+        canvas.GetComponent<Canvas>()!.Expand = true;
         return canvas;
     }
 

@@ -73,6 +73,19 @@ public sealed class MenuScreensTests : MenuSessionTest
     }
 
     [Fact]
+    public void The_picker_marks_the_tank_on_show_and_names_it()
+    {
+        Assert.Equal("Выберите танк", TextOf("ChosenTank"));
+
+        Click("Pick_Tiger");
+        host.RunSeconds(1f);
+
+        Assert.Equal("На витрине: Tiger", TextOf("ChosenTank"));
+        Assert.True(Named("Pick_TigerFrame").GetComponent<Image>()!.Color.A > 0.5f);
+        Assert.Equal(0f, Named("Pick_T-34Frame").GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {
         // A destination stored by some other build of the game, which this one has no scene for;
