@@ -47,7 +47,18 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        PlaceQuit(canvas);
         SceneAudio.ClickAllButtons(world);
+    }
+
+    /// <summary>"Выход" in the top right corner, and Esc, ask before the game closes.</summary>
+    static void PlaceQuit(Transform canvas)
+    {
+        var quit = ScreenParts.Button(canvas, "QuitButton", "Выход", new Vector2(-10f, -80f), new Vector2(140f, 48f), fontSize: 22,
+            anchor: Anchor.TopRight);
+        var (panel, yes, no) = ScreenParts.Question(canvas, "QuitQuestion", "Выйти из игры?");
+        canvas.SceneObject.Add(new QuitGame { quitButton = yes });
+        canvas.SceneObject.Add(new ConfirmationPanel { panel = panel, openButton = quit, confirmButton = yes, cancelButton = no, openOnEscape = true });
     }
 
     /// <summary>The wallets along the top edge, on a bar as wide as the window.</summary>

@@ -127,6 +127,19 @@ static class ScreenParts
         return button;
     }
 
+    /// <summary>
+    /// A yes-or-no question on a dark panel in the middle of the screen, over everything built
+    /// before it; the panel starts hidden where its behaviour hides it.
+    /// </summary>
+    public static (SceneObject Panel, Button Yes, Button No) Question(Transform canvas, string name, string question)
+    {
+        var panel = Panel(canvas, name, Vector2.Zero, new Vector2(520f, 220f), new Color(0.05f, 0.06f, 0.08f, 0.95f)).Transform;
+        Text(panel, name + "Text", question, new Vector2(0f, 50f), new Vector2(480f, 60f), fontSize: 28);
+        var yes = Button(panel, name + "Yes", "Да", new Vector2(-110f, -50f), new Vector2(180f, 60f));
+        var no = Button(panel, name + "No", "Нет", new Vector2(110f, -50f), new Vector2(180f, 60f));
+        return (panel.SceneObject, yes, no);
+    }
+
     /// <summary>The way back to the menu, in the top-left corner.</summary>
     public static Button BackToMenu(Transform canvas) =>
         SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(-540f, 320f), new Vector2(180f, 56f));

@@ -86,6 +86,26 @@ public sealed class MenuScreensTests : MenuSessionTest
     }
 
     [Fact]
+    public void The_quit_button_and_Esc_ask_before_the_game_closes()
+    {
+        Assert.False(host.World.FindByName("QuitQuestion") is { ActiveSelf: true });
+
+        session.Input.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.True(Named("QuitQuestion").ActiveSelf);
+        session.Input.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.False(host.World.FindByName("QuitQuestion") is { ActiveSelf: true });
+
+        Click("QuitButton");
+        Click("QuitQuestionNo");
+        Assert.False(host.Services.QuitRequested);
+        Click("QuitButton");
+        Click("QuitQuestionYes");
+        Assert.True(host.Services.QuitRequested);
+    }
+
+    [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {
         // A destination stored by some other build of the game, which this one has no scene for;
