@@ -61,7 +61,8 @@ public sealed class CameraController : Behaviour
             wanted.Y = Math.Clamp(wanted.Y, minHeight, maxHeight);
             float t = MathX.Clamp01(followSpeed * Time.DeltaTime);
             var current = cam!.Transform.Position;
-            cam.Transform.Position = OnThisSideOfWalls(followed.Position, current + (wanted - current) * t);
+            // From the hull, low on the tank: a wall that hides the hull but not the turret counts too.
+            cam.Transform.Position = OnThisSideOfWalls(target!.Position, current + (wanted - current) * t);
             cam.Transform.LookAt(followed.Position);
             cam.DrawnWith = followed.SceneObject;
         }
@@ -73,7 +74,7 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    /// <summary>The camera's place, or, when a wall stands between it and the followed part, just in front of that wall.</summary>
+    /// <summary>The camera's place, or, when a wall stands between it and the tank, just in front of that wall.</summary>
     Vector3 OnThisSideOfWalls(Vector3 from, Vector3 place)
     {
         var toCamera = place - from;

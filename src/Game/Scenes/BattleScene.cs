@@ -375,7 +375,8 @@ public static class BattleScene
         lens.SceneObject.Add(new CameraController
         {
             offset = offset,
-            followSpeed = 5f,
+            // Quick enough that the view settles soon after the mouse stops swinging the turret.
+            followSpeed = 8f,
             minHeight = 5f,
             maxHeight = 15f,
             minYOffset = -25f,

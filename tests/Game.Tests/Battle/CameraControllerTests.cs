@@ -113,8 +113,9 @@ public class CameraControllerTests
         var camera = CameraOf(arena.World);
         // The wall's near face is half a unit in front of its centre.
         Assert.InRange(camera.Position.Z, wallZ + 0.5f, turret.Position.Z);
-        Assert.False(arena.World.Physics.Raycast(turret.Position, camera.Position - turret.Position, out _,
-            Vector3.Distance(turret.Position, camera.Position), LayerMask.Of(GameLayers.Immovable)));
+        var hull = Part(TankOf(arena.World), TankParts.Hull);
+        Assert.False(arena.World.Physics.Raycast(hull.Position, camera.Position - hull.Position, out _,
+            Vector3.Distance(hull.Position, camera.Position), LayerMask.Of(GameLayers.Immovable)));
         Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(turret.Position - camera.Position)) > 0.999f);
         Assert.Same(turret.SceneObject, arena.World.MainCamera!.DrawnWith);
     }
