@@ -59,9 +59,41 @@ public static class ProfileKeys
     public const string LastMovedPositionY = "LastMovedPositionY";
     public const string LastMovedPositionZ = "LastMovedPositionZ";
 
+    // ---- Shop and boosters ----
+    /// <summary>Gifts still to take from the shop today, and the local date they were last handed out.</summary>
+    public const string DailyGiftsLeft = "GiftsLeft";
+    public const string DailyGiftDate = "GiftDate";
+    /// <summary>1 once the starter pack of the boosters screen has been claimed.</summary>
+    public const string StarterPackClaimed = "StarterPackClaimed";
+
+    // ---- Roulette and prize containers ----
+    /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>
+    public const string RouletteBlockPrefix = "Block_";
+    /// <summary>Containers opened so far.</summary>
+    public const string ContainersOpened = "CounterValue";
+
+    // ---- Picture collections: ids joined by "," ----
+    public const string TankPictures = "SpriteIDs";
+    public const string Avatars = "ButtonSprite1";
+    public const string Backgrounds = "ButtonSprite2";
+
+    // ---- Online ----
+    /// <summary>The promo codes redeemed on this device, as {"list":[...]} in redemption order.</summary>
+    public const string PromoCodes = "PromoCodes";
+
+    // ---- Profile: the chosen pictures and the player's name ----
+    /// <summary>The id of the avatar on show (from "ButtonSprite1").</summary>
+    public const string ChosenAvatar = "ButtonSprite3";
+    /// <summary>The id of the background on show (from "ButtonSprite2").</summary>
+    public const string ChosenBackground = "ButtonSprite4";
+    /// <summary>The player's name; a new profile shows "Player".</summary>
+    public const string PlayerName = "SavedText";
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;
     public const int StartingWaffles = 5;
     public const int StartingVipDays = 3;
+    /// <summary>The clicker's stock of clicks before it first stores one.</summary>
+    public const int StartingClicks = 1500;
 }

@@ -25,6 +25,8 @@ public static class SceneNames
     public const string Profile = "profile";
     public const string Collection = "collection";
     public const string Gallery = "gallery";
+    /// <summary>The mini-game's round summary, loaded when the lives run out.</summary>
+    public const string MiniGameSummary = "minigame_summary";
     public const string Account = "account";
     public const string Promo = "promo";
 }

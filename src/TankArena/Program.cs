@@ -27,8 +27,16 @@ for (int i = 0; i < args.Length; i++)
             break;
     }
 }
-var host = new DesktopHost(options);
 var dataFolder = ProfileStore.DefaultFolder();
+// Two games on one folder would write over each other's progress and log; the second one stops.
+using var profileLock = ProfileLock.TryTake(dataFolder);
+if (profileLock == null)
+{
+    Console.Error.WriteLine($"TankArena is already running with the profile in {dataFolder}. Close that game first, or give this one another folder with TANKARENA_DATA.");
+    Console.Error.WriteLine($"TankArena уже запущена с профилем из {dataFolder}. Сначала закройте её.");
+    return 3;
+}
+var host = new DesktopHost(options);
 using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
 Log.AddSink(logFile);
 using var store = ProfileStore.Open(dataFolder);

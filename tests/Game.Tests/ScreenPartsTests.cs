@@ -51,4 +51,21 @@ public class ScreenPartsTests
         Assert.Equal("GoldValue", value.SceneObject.Name);
         Assert.True(session.TextOf("GoldCaption") == "Золото" && value.RectTransform.Rect.X > session.Named("GoldCaption").RectTransform!.Rect.X);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_way_back_stays_in_the_top_left_corner_at_any_window_size(int width, int height)
+    {
+        using var session = new GameSession(new SceneCatalog());
+        var canvas = ScreenParts.Screen(session.World, "Canvas", backdrop: false);
+        var back = ScreenParts.BackToMenu(canvas);
+
+        session.World.Input.SetScreenSize(width, height);
+        session.StepFrames();
+
+        float scale = canvas.SceneObject.GetComponent<Canvas>()!.ScaleFactor;
+        Assert.Equal(10f * scale, back.RectTransform.Rect.X, 2);
+        Assert.Equal(height - 12f * scale, back.RectTransform.Rect.Max.Y, 2);
+    }
 }

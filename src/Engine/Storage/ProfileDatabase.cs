@@ -1,11 +1,13 @@
 using Microsoft.Data.Sqlite;
 using TankArena.Engine.Logging;
+using static SQLitePCL.raw;
 
 namespace TankArena.Engine.Storage;
 
 /// <summary>
 /// The profile file: one SQLite table of key, type and value, in WAL mode with full sync,
-/// so a committed save survives a crash or a power cut.
+/// so a committed save survives a crash or a power cut. A file that opens only for reading is
+/// still read; it takes no writes until a later reopen finds it writable.
 /// </summary>
 internal sealed class ProfileDatabase : IDisposable
 {
@@ -17,15 +19,20 @@ internal sealed class ProfileDatabase : IDisposable
         "INSERT INTO entries (key, type, value) VALUES ($key, $type, $value) " +
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
 
-    readonly SqliteConnection connection;
+    // None while the file can only be read: its progress is in memory by then, and a
+    // connection is only needed again to write.
+    SqliteConnection? connection;
 
-    ProfileDatabase(string path, SqliteConnection connection)
+    ProfileDatabase(string path, SqliteConnection? connection)
     {
         Path = path;
         this.connection = connection;
     }
 
     public string Path { get; }
+
+    /// <summary>True while the file can be read but not written.</summary>
+    public bool ReadOnly => connection == null;
 
     /// <summary>
     /// Opens (or creates) the file, checks it and reads every sound row into <paramref name="values"/>.
@@ -34,69 +41,207 @@ internal sealed class ProfileDatabase : IDisposable
     /// </summary>
     public static ProfileDatabase Open(string path, Dictionary<string, StoredValue> values)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A damaged file is moved aside once closed, so no pooled handle may keep it open.
-            Pooling = false,
-        }.ToString());
+        var database = new ProfileDatabase(path, null);
+        database.RemoveStaleCompanions();
+        var reading = Connect(path);
         try
         {
-            connection.Open();
-            string integrity = Convert.ToString(Scalar(connection, "PRAGMA integrity_check")) ?? "";
-            if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
-            // Checked and read before anything is written, so a file that is not ours is left as it was.
-            EnsureSchema(connection);
-            ReadAll(connection, path, values);
-            Scalar(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = FULL");
-            return new ProfileDatabase(path, connection);
+            Read(reading, path, values);
+            if (MakeDurable(reading))
+            {
+                database.connection = reading;
+                return database;
+            }
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_READONLY && File.Exists(path) && !HasWal(path))
+        {
+            // A WAL profile in a folder it may not write to (no -shm can be made there) still
+            // reads as an unchanging file, which it is while nothing can be written beside it.
+            reading.Dispose();
+            values.Clear();
+            reading = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+            }.ToString());
+            try
+            {
+                Read(reading, path, values);
+            }
+            catch
+            {
+                reading.Dispose();
+                throw;
+            }
         }
         catch
         {
-            connection.Dispose();
+            reading.Dispose();
+            throw;
+        }
+        reading.Dispose();
+        database.TryConnect();
+        return database;
+    }
+
+    /// <summary>Opens the connection, checks the file and reads every sound row.</summary>
+    static void Read(SqliteConnection reading, string path, Dictionary<string, StoredValue> values)
+    {
+        reading.Open();
+        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
+        if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
+        // Checked and read before anything is written, so a file that is not ours is left as it was.
+        EnsureSchema(reading);
+        ReadAll(reading, path, values);
+    }
+
+    /// <summary>Writes the changes in one transaction; throws what SQLite throws when it cannot.</summary>
+    public void Commit(bool deleteAll, IEnumerable<KeyValuePair<string, StoredValue>> changes)
+    {
+        try
+        {
+            Write(deleteAll, changes);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_READONLY)
+        {
+            // Found read-only now: the next try opens the file afresh.
+            connection?.Dispose();
+            connection = null;
             throw;
         }
     }
 
-    /// <summary>Writes the changes in one transaction; false (and logged) when the commit failed.</summary>
-    public bool Commit(bool deleteAll, IEnumerable<KeyValuePair<string, StoredValue>> changes)
+    void Write(bool deleteAll, IEnumerable<KeyValuePair<string, StoredValue>> changes)
     {
+        if (connection == null && !TryConnect()) throw new SqliteException("the profile file can only be read", SQLITE_READONLY);
+        var writer = connection!;
+
+        using var transaction = writer.BeginTransaction();
+        if (deleteAll) Execute(writer, "DELETE FROM entries", transaction);
+
+        using var upsert = writer.CreateCommand();
+        upsert.Transaction = transaction;
+        upsert.CommandText = UpsertSql;
+        var key = upsert.Parameters.Add("$key", SqliteType.Text);
+        var type = upsert.Parameters.Add("$type", SqliteType.Text);
+        var value = upsert.Parameters.Add("$value", SqliteType.Text);
+        foreach (var (k, v) in changes)
+        {
+            key.Value = k;
+            type.Value = v.TypeTag;
+            value.Value = v.ValueText;
+            upsert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    /// <summary>The journal mode and synchronous level the connection really runs with.</summary>
+    internal (string JournalMode, long Synchronous)? Durability() => connection == null
+        ? null
+        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
+
+    /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
+    public void Dispose() => connection?.Dispose();
+
+    static bool HasWal(string path) => File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0;
+
+    static SqliteConnection Connect(string path) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        // A damaged file is moved aside once closed, so no pooled handle may keep it open.
+        Pooling = false,
+    }.ToString());
+
+    /// <summary>
+    /// Switches to WAL with full sync. False when the file can only be read: SQLite opened it
+    /// read-only (no write permission, an immutable file), the folder cannot hold the WAL, or a
+    /// write lock is refused.
+    /// </summary>
+    static bool MakeDurable(SqliteConnection connection)
+    {
+        if (sqlite3_db_readonly(connection.Handle, "main") != 0) return false;
         try
         {
-            using var transaction = connection.BeginTransaction();
-            if (deleteAll) Execute(connection, "DELETE FROM entries", transaction);
-
-            using var upsert = connection.CreateCommand();
-            upsert.Transaction = transaction;
-            upsert.CommandText = UpsertSql;
-            var key = upsert.Parameters.Add("$key", SqliteType.Text);
-            var type = upsert.Parameters.Add("$type", SqliteType.Text);
-            var value = upsert.Parameters.Add("$value", SqliteType.Text);
-            foreach (var (k, v) in changes)
-            {
-                key.Value = k;
-                type.Value = v.TypeTag;
-                value.Value = v.ValueText;
-                upsert.ExecuteNonQuery();
-            }
-            transaction.Commit();
+            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+                return false;
+            Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
             return true;
         }
-        catch (SqliteException e)
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SQLITE_READONLY or SQLITE_CANTOPEN or SQLITE_PERM)
         {
-            Log.Error($"Profile store: saving to {Path} failed ({e.Message}); the changes stay pending.");
             return false;
         }
     }
 
-    public void Dispose() => connection.Dispose();
+    /// <summary>Opens the file for writing after it was found read-only; true once it takes writes.</summary>
+    bool TryConnect()
+    {
+        RemoveStaleCompanions();
+        var fresh = Connect(Path);
+        try
+        {
+            fresh.Open();
+            if (MakeDurable(fresh))
+            {
+                connection = fresh;
+                return true;
+            }
+        }
+        catch (SqliteException)
+        {
+        }
+        fresh.Dispose();
+        return false;
+    }
+
+    /// <summary>
+    /// Reading a read-only file makes a -shm (and an empty -wal) with the file's read-only
+    /// permissions, which SQLite cannot take back. Once the player makes the file writable again
+    /// they would keep it read-only for good. While the WAL is empty and no connection of ours
+    /// is open they hold nothing, so they go.
+    /// </summary>
+    void RemoveStaleCompanions()
+    {
+        string wal = Path + "-wal", shm = Path + "-shm";
+        if (!File.Exists(shm) || CanWrite(shm) || !CanWrite(Path) || HasWal(Path)) return;
+        try
+        {
+            File.Delete(shm);
+            File.Delete(wal);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as they are: the file stays read-only for this try.
+        }
+    }
+
+    static bool CanWrite(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     static void EnsureSchema(SqliteConnection connection)
     {
         long version = (long)Scalar(connection, "PRAGMA user_version")!;
-        if (version == SchemaVersion) return;
+        if (version == SchemaVersion)
+        {
+            using var columns = connection.CreateCommand();
+            columns.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('entries')";
+            string found = Convert.ToString(columns.ExecuteScalar()) ?? "";
+            if (found != "key,type,value") throw new DamagedProfileException($"not a profile (table entries has columns \"{LogText.Cap(found)}\")");
+            return;
+        }
         long objects = (long)Scalar(connection, "SELECT count(*) FROM sqlite_master")!;
         if (version != 0 || objects != 0)
             throw new DamagedProfileException($"not a profile (schema version {version}, {objects} objects)");
@@ -123,7 +268,7 @@ internal sealed class ProfileDatabase : IDisposable
             var value = StoredValue.Parse(type, reader.GetString(2));
             if (value == null)
             {
-                Log.Error($"Profile store: skipped key \"{key}\" in {path}: type \"{type}\" is unknown or its value does not read as one.");
+                Log.Error($"Profile store: skipped key \"{LogText.Cap(key)}\" in {path}: type \"{LogText.Cap(type)}\" is unknown or its value does not read as one.");
                 continue;
             }
             values[key] = value.Value;

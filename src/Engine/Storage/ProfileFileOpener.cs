@@ -1,38 +1,42 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using TankArena.Engine.Logging;
-using static SQLitePCL.raw;
 
 namespace TankArena.Engine.Storage;
 
 /// <summary>
 /// Opens the profile file so that a bad file never stops the game: a damaged one is moved aside
-/// (kept, with a timestamp in its name) and a fresh profile starts in its place.
+/// (kept, with a timestamp in its name) and a fresh profile starts in its place. A sound file
+/// that cannot be used is never touched.
 /// </summary>
 internal static class ProfileFileOpener
 {
-    /// <summary>The opened file, or null when none can be used and the run keeps its progress in memory.</summary>
-    public static ProfileDatabase? Open(string path, Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// The opened file (null when none can be used and the run keeps its progress in memory) and
+    /// why it cannot be saved to, if so; each problem is logged here once.
+    /// </summary>
+    public static (ProfileDatabase? Database, SaveProblem? Problem) Open(string path, Dictionary<string, StoredValue> values)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            return ProfileDatabase.Open(path, values);
+            var database = ProfileDatabase.Open(path, values);
+            if (!database.ReadOnly) return (database, null);
+            Log.Error($"Profile store: {path} can only be read; the progress in it is loaded, but nothing of this run is saved until it can be written again.");
+            return (database, new SaveProblem(SaveProblemKind.ReadOnly, path, MemoryOnly: false));
         }
-        catch (Exception e) when (IsDamage(e) && File.Exists(path))
+        catch (Exception e) when (ProfileFailure.IsDamage(e) && File.Exists(path))
         {
             values.Clear();
             return MoveAsideAndStartFresh(path, values, e.Message);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (ProfileFailure.IsExpected(e))
         {
             values.Clear();
-            LogMemoryOnly(path, e.Message);
-            return null;
+            return MemoryOnly(path, e, e.Message);
         }
     }
 
-    static ProfileDatabase? MoveAsideAndStartFresh(string path, Dictionary<string, StoredValue> values, string reason)
+    static (ProfileDatabase?, SaveProblem?) MoveAsideAndStartFresh(string path, Dictionary<string, StoredValue> values, string reason)
     {
         string damagedPath;
         try
@@ -41,18 +45,17 @@ internal static class ProfileFileOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LogMemoryOnly(path, $"{reason}; moving it aside failed: {e.Message}");
-            return null;
+            return MemoryOnly(path, e, $"{reason}; moving it aside failed: {e.Message}");
         }
         Log.Error($"Profile store: {path} is damaged ({reason}); moved it to {damagedPath} and started a fresh profile.");
         try
         {
-            return ProfileDatabase.Open(path, values);
+            return (ProfileDatabase.Open(path, values), null);
         }
-        catch (Exception e) when (e is SqliteException or DamagedProfileException)
+        catch (Exception e) when (ProfileFailure.IsExpected(e) || e is DamagedProfileException)
         {
-            LogMemoryOnly(path, e.Message);
-            return null;
+            values.Clear();
+            return MemoryOnly(path, e, e.Message);
         }
     }
 
@@ -63,8 +66,8 @@ internal static class ProfileFileOpener
         string target = stamped;
         for (int n = 2; File.Exists(target); n++) target = $"{stamped}-{n}";
         File.Move(path, target);
-        // SQLite drops the WAL of a file it could read; one it never opened (say, no permission)
-        // may leave a WAL behind, which would be replayed into the fresh file, so it goes along.
+        // A WAL left beside a damaged file belongs to it; replayed into the fresh file it would
+        // bring the damage back, so it goes along.
         foreach (string companion in (string[])["-wal", "-shm"])
         {
             if (File.Exists(path + companion)) File.Move(path + companion, target + companion);
@@ -72,17 +75,9 @@ internal static class ProfileFileOpener
         return target;
     }
 
-    /// <summary>
-    /// True when the file itself is at fault. A busy, locked or full disk is not: that file may be
-    /// a sound profile (another copy of the game holding it, say) and is left alone.
-    /// </summary>
-    static bool IsDamage(Exception e) => e switch
+    static (ProfileDatabase?, SaveProblem) MemoryOnly(string path, Exception e, string reason)
     {
-        DamagedProfileException => true,
-        SqliteException s => (s.SqliteErrorCode & 0xFF) is not (SQLITE_BUSY or SQLITE_LOCKED or SQLITE_NOMEM or SQLITE_IOERR or SQLITE_FULL),
-        _ => false,
-    };
-
-    static void LogMemoryOnly(string path, string reason) =>
-        Log.Error($"Profile store: cannot use {path} ({reason}); this run keeps its progress in memory only.");
+        Log.Error($"Profile store: cannot use {path} ({reason}); the file is left as it is and this run keeps its progress in memory only.");
+        return (null, new SaveProblem(ProfileFailure.Kind(e), path, MemoryOnly: true));
+    }
 }

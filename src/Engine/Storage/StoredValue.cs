@@ -28,6 +28,16 @@ internal readonly record struct StoredValue(StoredType Type, int Bits, string Te
         _ => TextTag,
     };
 
+    /// <summary>What the value is, for log lines: "an integer", "a float", "a text".</summary>
+    public string TypeName => NameOf(Type);
+
+    public static string NameOf(StoredType type) => type switch
+    {
+        StoredType.Int => "an integer",
+        StoredType.Float => "a float",
+        _ => "a text",
+    };
+
     public string ValueText => Type switch
     {
         StoredType.Int => Int.ToString(CultureInfo.InvariantCulture),

@@ -17,15 +17,14 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>0 scales with the window's width, 1 with its height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-
     /// <summary>
-    /// Scales so the whole reference area fits the screen, whatever its shape: the canvas is then
-    /// never narrower or lower than the reference, and the spare room goes to the edges.
-    /// <see cref="MatchWidthOrHeight"/> is not used.
+    /// How the reference resolution meets a window of another shape. <see cref="CanvasScaleMode.Expand"/>
+    /// keeps the whole reference area on screen at any size and gives the extra room to the edges.
     /// </summary>
-    public bool Expand { get; set; }
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
+
+    /// <summary>With <see cref="CanvasScaleMode.MatchWidthOrHeight"/>: 0 scales with the window's width, 1 with its height, values between blend the two.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
 
@@ -37,9 +36,11 @@ public sealed class Canvas : Behaviour
             var input = World.Input;
             if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f) return 1f;
             // Blending in log space keeps the scale fair whether the window grows wider or taller.
-            float logWidth = MathF.Log2(input.ScreenWidth / ReferenceResolution.X);
-            float logHeight = MathF.Log2(input.ScreenHeight / ReferenceResolution.Y);
-            if (Expand) return MathF.Min(input.ScreenWidth / ReferenceResolution.X, input.ScreenHeight / ReferenceResolution.Y);
+            float widthRatio = input.ScreenWidth / ReferenceResolution.X;
+            float heightRatio = input.ScreenHeight / ReferenceResolution.Y;
+            if (ScaleMode == CanvasScaleMode.Expand) return Math.Min(widthRatio, heightRatio);
+            float logWidth = MathF.Log2(widthRatio);
+            float logHeight = MathF.Log2(heightRatio);
             float match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
         }
@@ -76,4 +77,12 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => World.UI.RemoveCanvas(this);
+}
+
+public enum CanvasScaleMode
+{
+    /// <summary>The smaller of the two ratios: nothing laid out for the reference size is ever cut off.</summary>
+    Expand,
+    /// <summary>A blend of the width and height ratios; a window narrower than the reference cuts off its sides.</summary>
+    MatchWidthOrHeight,
 }

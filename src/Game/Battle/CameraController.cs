@@ -37,7 +37,8 @@ public sealed class CameraController : Behaviour
     {
         cam = World.MainCamera;
         isPC = Input.DeviceType == DeviceType.Desktop;
-        offset.Y = Store.GetFloat(YOffsetKey, offset.Y);
+        // A stored offset out of its range (hand-edited, or from an older build) would lose the tank from view.
+        offset.Y = Math.Clamp(Store.GetFloat(YOffsetKey, offset.Y), minYOffset, maxYOffset);
         if (!isPC && yOffsetScrollbar != null)
         {
             float range = maxYOffset - minYOffset;

@@ -70,22 +70,20 @@ public sealed class ButtonTemplateScript : Behaviour
     {
         foreach (var candidate in originalPositions.Keys)
             if (Exists(candidate)) candidate.Transform.Position = ParkPosition;
-        if (!Store.HasKey(LastMovedObjectKey)) return;
-        var name = Store.GetString(LastMovedObjectKey);
+        if (!Store.TryGetString(LastMovedObjectKey, out var name)) return;
         var last = FindByName(name);
         if (last == null)
         {
-            Log.Warning("Saved object " + name + " not found on the scene.");
+            Log.Warning("Saved object " + LogText.Cap(name) + " not found on the scene.");
             return;
         }
         last.Transform.Position = ParkPosition;
-        Log.Info("Last moved object " + name + " moved to position (9999, 9999, 9999)");
+        Log.Info("Last moved object " + LogText.Cap(name) + " moved to position (9999, 9999, 9999)");
     }
 
     public void LoadLastMovedObject()
     {
-        if (!Store.HasKey(LastMovedObjectKey)) return;
-        var name = Store.GetString(LastMovedObjectKey);
+        if (!Store.TryGetString(LastMovedObjectKey, out var name)) return;
         var position = new Vector3(
             Store.GetFloat(LastMovedPositionKeyX, 0f),
             Store.GetFloat(LastMovedPositionKeyY, 0f),
@@ -93,11 +91,11 @@ public sealed class ButtonTemplateScript : Behaviour
         var last = FindByName(name);
         if (last == null)
         {
-            Log.Warning("Saved object " + name + " not found on the scene.");
+            Log.Warning("Saved object " + LogText.Cap(name) + " not found on the scene.");
             return;
         }
         last.Transform.Position = position;
-        Log.Info("Last moved object " + name + " restored to position " + AsText(position));
+        Log.Info("Last moved object " + LogText.Cap(name) + " restored to position " + AsText(position));
     }
 
     static string AsText(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:F2}, {p.Y:F2}, {p.Z:F2})");

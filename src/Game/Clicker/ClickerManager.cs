@@ -41,6 +41,7 @@ public sealed class ClickerManager : Behaviour
     {
         LoadGold();
         LoadClicksLeft();
+        LoadSilv();
         LoadMaxClicks();
         UpdateClicksLeft();
         UpdateUI();
@@ -58,6 +59,7 @@ public sealed class ClickerManager : Behaviour
         GoldWallet.Add(ref gold, clickReward);
         clicksLeft -= clickCost;
         UpdateUI();
+        SaveGold();
         SaveClicksLeft();
     }
 
@@ -66,6 +68,7 @@ public sealed class ClickerManager : Behaviour
         int silver = Store.GetInt(silvKey, 0);
         if (!SilverWallet.Spend(ref silver, upgradePrice)) return;
         maxClicks++;
+        SaveSilv();
         SaveMaxClicks();
         UpdateUI();
     }
@@ -81,13 +84,16 @@ public sealed class ClickerManager : Behaviour
     public void UpdateClicksLeft()
     {
         long now = UnixSecondsNow();
-        if (Store.HasKey(lastExitTimeKey))
+        if (Store.TryGetString(lastExitTimeKey, out string stamp))
         {
-            string stamp = Store.GetString(lastExitTimeKey, "");
             if (long.TryParse(stamp, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long then))
+            {
                 clicksLeft = Refilled((double)now - then);
+                // Stored at once: otherwise leaving without a click would lose the refill.
+                SaveClicksLeft();
+            }
             else
-                Log.Warning("Clicker: the stored exit time \"" + stamp + "\" is not a time stamp; no clicks restored.");
+                Log.Warning("Clicker: the stored exit time \"" + LogText.Cap(stamp) + "\" is not a time stamp; no clicks restored.");
         }
         StampExitTime(now);
     }
@@ -127,7 +133,19 @@ public sealed class ClickerManager : Behaviour
 
     public void LoadGold() => GoldWallet.Load(ref gold);
     public void LoadClicksLeft() => Store.GuardedRead(clicksLeftKey, ref clicksLeft);
-    public void LoadMaxClicks() => Store.GuardedRead(maxClicksKey, ref maxClicks);
+    public void LoadMaxClicks() => Store.GuardedReadAtLeastOne(maxClicksKey, ref maxClicks);
+
+    /// <summary>Shows the stored silver with its caption; the next <see cref="UpdateUI"/> shows the bare number.</summary>
+    public void LoadSilv()
+    {
+        if (Store.TryGetInt(silvKey, out int silver) && silvText != null)
+            silvText.Text = "Silv: " + silver.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SaveGold() => SaveNow(goldKey, gold);
+
+    /// <summary>Silver is written where it is spent; this only makes it durable.</summary>
+    public void SaveSilv() => Store.Save();
 
     public void SaveClicksLeft() => SaveNow(clicksLeftKey, clicksLeft);
     public void SaveMaxClicks() => SaveNow(maxClicksKey, maxClicks);

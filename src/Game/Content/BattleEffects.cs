@@ -24,7 +24,8 @@ public static class BattleEffects
         }));
     }
 
-    static ObjectTemplate Burst(string name, int count, float speed, float size, float lifetime, Color color, float gravity,
+    /// <summary>A one-off burst of particles flying out of one point; the sound, when given, plays with it.</summary>
+    public static ObjectTemplate Burst(string name, int count, float speed, float size, float lifetime, Color color, float gravity,
         AudioClip? sound = null) =>
         new(name, root =>
         {

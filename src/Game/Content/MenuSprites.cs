@@ -62,7 +62,7 @@ public static class MenuSprites
 
     static Sprite Coin(string path, Color metal)
     {
-        var canvas = new Canvas(path, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(path), IconSize, IconSize);
         canvas.Disc(16, 16, 15, Ink);
         canvas.Disc(16, 16, 13, metal);
         canvas.Disc(16, 16, 8, Shade(metal, 0.8f));
@@ -72,7 +72,7 @@ public static class MenuSprites
     static Sprite PaintCube()
     {
         var blue = new Color(0.25f, 0.55f, 0.95f);
-        var canvas = new Canvas(Cubes, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Cubes), IconSize, IconSize);
         canvas.Rect(5, 3, 22, 22, Ink);
         canvas.Rect(6, 4, 20, 20, blue);
         canvas.Rect(6, 19, 20, 5, Shade(blue, 1.3f));
@@ -83,7 +83,7 @@ public static class MenuSprites
     static Sprite PaintWaffle()
     {
         var dough = new Color(0.85f, 0.62f, 0.3f);
-        var canvas = new Canvas(Waffles, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Waffles), IconSize, IconSize);
         canvas.Rect(3, 3, 26, 26, dough);
         for (int line = 3; line < 29; line += 6)
         {
@@ -96,7 +96,7 @@ public static class MenuSprites
     static Sprite PaintStar()
     {
         var green = new Color(0.3f, 0.85f, 0.4f);
-        var canvas = new Canvas(Experience, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Experience), IconSize, IconSize);
         canvas.Diamond(16, 16, 14, 5, green);
         canvas.Diamond(16, 16, 5, 14, green);
         canvas.Disc(16, 16, 5, Shade(green, 1.2f));
@@ -106,7 +106,7 @@ public static class MenuSprites
     static Sprite PaintDiamond()
     {
         var violet = new Color(0.7f, 0.35f, 0.95f);
-        var canvas = new Canvas(Vip, IconSize, IconSize);
+        var canvas = new PixelCanvas(Name(Vip), IconSize, IconSize);
         canvas.Diamond(16, 16, 14, 14, Ink);
         canvas.Diamond(16, 16, 12, 12, violet);
         canvas.Diamond(16, 19, 5, 5, Shade(violet, 1.3f));
@@ -165,7 +165,7 @@ public static class MenuSprites
             new(0.6f, 0.9f, 0.95f),
         ];
         var metal = metals[chevrons - 1];
-        var canvas = new Canvas(path, BadgeSize, BadgeSize);
+        var canvas = new PixelCanvas(Name(path), BadgeSize, BadgeSize);
         canvas.Disc(32, 32, 31, Ink);
         canvas.Disc(32, 32, 28, new Color(0.2f, 0.25f, 0.35f));
         for (int i = 0; i < chevrons; i++)
@@ -176,48 +176,15 @@ public static class MenuSprites
         return canvas.ToSprite();
     }
 
-    static Canvas Picture(string path, Color background)
+    static PixelCanvas Picture(string path, Color background)
     {
-        var canvas = new Canvas(path, PictureWidth, PictureHeight);
+        var canvas = new PixelCanvas(Name(path), PictureWidth, PictureHeight);
         canvas.Rect(0, 0, PictureWidth, PictureHeight, background);
         return canvas;
     }
 
-    static Color Shade(Color c, float factor) => new(
-        Math.Min(1f, c.R * factor), Math.Min(1f, c.G * factor), Math.Min(1f, c.B * factor), c.A);
+    static Color Shade(Color c, float factor) => PixelCanvas.Shade(c, factor);
 
-    /// <summary>A texture with the few shapes the menu pictures are made of (y up from the bottom).</summary>
-    sealed class Canvas(string name, int width, int height)
-    {
-        readonly Texture2D texture = new(name[Folder.Length..], width, height);
-
-        public void Rect(int x, int y, int w, int h, Color color)
-        {
-            for (int py = y; py < y + h; py++)
-                for (int px = x; px < x + w; px++)
-                    texture.SetPixel(px, py, color);
-        }
-
-        public void Disc(int cx, int cy, int radius, Color color) =>
-            Where(cx, cy, radius, radius, (dx, dy) => dx * dx + dy * dy <= radius * radius, color);
-
-        public void Diamond(int cx, int cy, int rx, int ry, Color color) =>
-            Where(cx, cy, rx, ry, (dx, dy) => Math.Abs(dx) * ry + Math.Abs(dy) * rx <= rx * ry, color);
-
-        /// <summary>An upward chevron: a V of the given half-width and stroke, its tip at (cx, y).</summary>
-        public void Chevron(int cx, int y, int halfWidth, int stroke, Color color)
-        {
-            for (int dx = -halfWidth; dx <= halfWidth; dx++)
-                Rect(cx + dx, y + (halfWidth - Math.Abs(dx)) / 2, 1, stroke, color);
-        }
-
-        void Where(int cx, int cy, int rx, int ry, Func<int, int, bool> inside, Color color)
-        {
-            for (int dy = -ry; dy <= ry; dy++)
-                for (int dx = -rx; dx <= rx; dx++)
-                    if (inside(dx, dy)) texture.SetPixel(cx + dx, cy + dy, color);
-        }
-
-        public Sprite ToSprite() => new(texture.Name, texture);
-    }
+    /// <summary>A picture's name: its path without the folder.</summary>
+    static string Name(string path) => path[Folder.Length..];
 }

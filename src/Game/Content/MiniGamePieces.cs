@@ -12,7 +12,9 @@ public static class MiniGamePieces
 {
     public const string TargetModel = "Tiger";
 
-    const float ShellMass = 20f;
+    /// <summary>Light enough that the controller's push sends it at 50 units a second: an enemy crossing at 3 moves
+    /// less than half its length while a shot flies to the lanes, so a shot aimed at its middle hits.</summary>
+    const float ShellMass = 10f;
     const float ShellRadius = 0.25f;
 
     public static ObjectTemplate Shell()

@@ -1,4 +1,5 @@
 using TankArena.Engine.Physics;
+using TankArena.Game.Profile;
 
 namespace TankArena.Game.MiniGame;
 
@@ -35,7 +36,7 @@ public sealed class Enemy : Behaviour
         if (!shot && !other.CompareTag(GameTags.Player)) return;
         if (shot)
         {
-            Store.SetInt(CubesKey, Store.GetInt(CubesKey, 0) + Random.Range(1, 11));
+            Store.AddToStored(CubesKey, Random.Range(1, 11));
             Store.Save();
         }
         Destroy(SceneObject);

@@ -18,8 +18,8 @@ public sealed class TankGameController : Behaviour
     const float DeadZone = 0.1f;
     const float FireEffectLifetime = 2f;
     const float MissDelay = 10f;
-    /// <summary>How close to a destroyer an enemy's origin must come to be taken off the field.</summary>
-    const float DestroyerReach = 0.5f;
+    /// <summary>How close a shot or a destroyer must come to an enemy to take it off the field.</summary>
+    const float Reach = 0.5f;
 
     public Transform? playerTurret;
     public Transform? playerFirePoint;
@@ -49,6 +49,7 @@ public sealed class TankGameController : Behaviour
     public Transform? spawnPoint2;
     public float spawnRotation2;
     public float spawnOffsetX2;
+    public string enemyTurretTag = "";
     public SceneObject? destroyerObject1;
     public SceneObject? destroyerObject2;
 
@@ -74,6 +75,8 @@ public sealed class TankGameController : Behaviour
         UpdateScoreText();
         UpdateLivesText();
         UpdateReloadText(0f);
+        // A run's points start from nothing, so what is stored is always this run's.
+        if (scoreKey != "") Store.SetInt(scoreKey, score);
         SpawnEnemy();
     }
 
@@ -114,20 +117,19 @@ public sealed class TankGameController : Behaviour
     }
 
     /// <summary>
-    /// Watches one enemy: gone by its own hit handler means it was shot down (score, next enemy);
-    /// reaching a destroyer takes it off the field and brings the next one. The controller drives it.
+    /// Watches one enemy (the controller drives it). Reaching a destroyer takes it off the field
+    /// and brings the next one. Taken down by its own hit handler, it scores when a shot is within
+    /// <see cref="Reach"/> of it at that moment (a tank running into it scores nothing), and the
+    /// next one comes in. Its turret, the child named by <see cref="enemyTurretTag"/>, keeps the
+    /// player's tank in its sights.
     /// </summary>
     IEnumerator EnemyBehavior(SceneObject enemy)
     {
-        while (true)
+        var turret = enemy.Transform.SelfAndDescendants().FirstOrDefault(t => enemyTurretTag != "" && t.Name.Contains(enemyTurretTag));
+        while (Exists(enemy) && !enemy.IsDestroyPending)
         {
-            if (!Exists(enemy))
-            {
-                AddScore();
-                SpawnEnemy();
-                yield break;
-            }
-            if (ReachedDestroyer(enemy))
+            if (turret != null) FacePlayer(turret);
+            if (CollidersNear(enemy).Any(c => c.SceneObject == destroyerObject1 || c.SceneObject == destroyerObject2))
             {
                 Destroy(enemy);
                 SpawnEnemy();
@@ -135,17 +137,40 @@ public sealed class TankGameController : Behaviour
             }
             yield return null;
         }
+        // Still there until the end of the frame it was destroyed in, and so is the shot that did it.
+        var shot = Exists(enemy) ? CollidersNear(enemy).FirstOrDefault(c => c.SceneObject.CompareTag(GameTags.Bullet)) : null;
+        if (shot != null)
+        {
+            Destroy(shot.SceneObject);
+            AddScore();
+        }
+        SpawnEnemy();
     }
 
-    bool ReachedDestroyer(SceneObject enemy)
+    /// <summary>
+    /// Colliders within <see cref="Reach"/> of the enemy's hull, in creation order. Measured from
+    /// the hull, not the enemy's origin: a shot stops at the hull's surface, more than a unit from
+    /// the origin, so from there no hit would ever be seen.
+    /// </summary>
+    List<Collider> CollidersNear(SceneObject enemy)
     {
-        foreach (var collider in Physics.OverlapSphere(enemy.Transform.Position, DestroyerReach))
-        {
-            var obj = collider.SceneObject;
-            if ((destroyerObject1 != null && obj == destroyerObject1) || (destroyerObject2 != null && obj == destroyerObject2))
-                return true;
-        }
-        return false;
+        var own = enemy.GetComponentsInChildren<Collider>();
+        var near = new List<Collider>();
+        if (own.Count == 0) return near;
+        var hull = own[0].Bounds;
+        foreach (var part in own) hull = hull.Encapsulate(part.Bounds);
+        var reach = new Bounds(hull.Center, hull.Size + new Vector3(2f * Reach));
+        foreach (var collider in Physics.OverlapSphere(reach.Center, reach.Extents.Length()))
+            if (!own.Contains(collider) && collider.Bounds.Intersects(reach)) near.Add(collider);
+        return near;
+    }
+
+    void FacePlayer(Transform turret)
+    {
+        if (!Exists(playerTurret)) return;
+        var toPlayer = playerTurret!.Position - turret.Position;
+        toPlayer.Y = 0f;
+        if (toPlayer.LengthSquared() > 1e-6f) turret.Rotation = Angles.LookRotation(Vector3.Normalize(toPlayer), Vector3.UnitY);
     }
 
     void AddScore()

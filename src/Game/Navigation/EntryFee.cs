@@ -19,7 +19,7 @@ public static class EntryFee
         }
         if (!world.CanLoad(sceneName))
         {
-            Log.Error("Scene " + sceneName + " cannot be found.");
+            Log.Error("Scene " + LogText.Cap(sceneName) + " cannot be found.");
             return false;
         }
         return true;

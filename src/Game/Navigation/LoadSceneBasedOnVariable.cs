@@ -15,7 +15,7 @@ public sealed class LoadSceneBasedOnVariable : Behaviour
                 World.LoadScene(destination);
                 return;
             }
-            Log.Warning("Scene " + destination + " cannot be found.");
+            Log.Warning("Scene " + LogText.Cap(destination) + " cannot be found.");
         }
         World.LoadScene(defaultSceneName);
     }

@@ -27,7 +27,7 @@ public sealed class SetSceneVariable : Behaviour
         button2?.OnClick.AddListener(() => SetValue(valueForButton2));
         button3?.OnClick.AddListener(() => SetValue(valueForButton3));
 
-        if (Store.HasKey(scKey)) Log.Info("Loaded variable sc: " + Store.GetString(scKey));
+        if (Store.TryGetString(scKey, out string stored)) Log.Info("Loaded variable sc: " + LogText.Cap(stored));
         else Log.Info("No saved value found for variable sc.");
     }
 
@@ -35,6 +35,6 @@ public sealed class SetSceneVariable : Behaviour
     {
         Store.SetString(scKey, value);
         Store.Save();
-        Log.Info("Variable sc set to: " + value);
+        Log.Info("Variable sc set to: " + LogText.Cap(value));
     }
 }

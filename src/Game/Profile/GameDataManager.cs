@@ -25,18 +25,13 @@ public sealed class GameDataManager : Behaviour
 
     protected override void Start()
     {
-        gold = Store.GetInt(ProfileKeys.Gold, 0);
-        kub = Store.GetInt(ProfileKeys.Cubes, 0);
-        oldGold = gold;
-        oldKub = kub;
+        oldGold = Store.GetInt(ProfileKeys.Gold, 0);
+        oldKub = Store.GetInt(ProfileKeys.Cubes, 0);
 
         bool vip = Store.GetInt(ProfileKeys.VipDays, 0) >= 1;
-        gold += vip ? VipReward(goldToAdd) : goldToAdd;
-        kub += vip ? VipReward(kubToAdd) : kubToAdd;
-
-        Store.SetInt(ProfileKeys.Gold, gold);
+        gold = Store.AddToStored(ProfileKeys.Gold, vip ? VipReward(goldToAdd) : goldToAdd);
         Store.Save();
-        Store.SetInt(ProfileKeys.Cubes, kub);
+        kub = Store.AddToStored(ProfileKeys.Cubes, vip ? VipReward(kubToAdd) : kubToAdd);
         Store.Save();
 
         Show(goldText, "Gold: ", gold);

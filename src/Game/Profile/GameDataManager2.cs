@@ -9,7 +9,7 @@ public sealed class GameDataManager2 : Behaviour
     protected override void Start()
     {
         Store.GuardedRead(ProfileKeys.Waffles, ref waf);
-        waf += Add;
+        waf = MathX.AddSaturating(waf, Add);
         Store.SetInt(ProfileKeys.Waffles, waf);
     }
 }

@@ -58,7 +58,7 @@ public sealed class RankManager : Behaviour
 
     public void LoadRank() => Store.GuardedRead(rankKey, ref rank);
     public void LoadExp() => Store.GuardedRead(expKey, ref exp);
-    public void LoadExpRequired() => Store.GuardedRead(expRequiredKey, ref expRequired);
+    public void LoadExpRequired() => Store.GuardedReadAtLeastOne(expRequiredKey, ref expRequired);
     public void SaveRank() => SaveNow(rankKey, rank);
     public void SaveExp() => SaveNow(expKey, exp);
     public void SaveExpRequired() => SaveNow(expRequiredKey, expRequired);

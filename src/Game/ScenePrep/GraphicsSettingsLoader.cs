@@ -6,6 +6,6 @@ public sealed class GraphicsSettingsLoader : Behaviour
     protected override void Start()
     {
         foreach (var key in GraphicsOptions.Keys)
-            if (Store.HasKey(key)) GraphicsOptions.Apply(World, key, Store.GetInt(key));
+            if (Store.TryGetInt(key, out int value)) GraphicsOptions.Apply(World, key, value);
     }
 }

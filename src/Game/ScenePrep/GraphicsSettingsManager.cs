@@ -35,9 +35,7 @@ public sealed class GraphicsSettingsManager : Behaviour
     {
         foreach (var key in GraphicsOptions.Keys)
         {
-            if (!Store.HasKey(key)) continue;
-            int value = Store.GetInt(key);
-            if (GraphicsOptions.Apply(World, key, value)) Show(key, value);
+            if (Store.TryGetInt(key, out int value) && GraphicsOptions.Apply(World, key, value)) Show(key, value);
         }
     }
 

@@ -9,7 +9,7 @@ public sealed class MusicToggleManager : Behaviour
 
     protected override void Start()
     {
-        if (!Store.HasKey(MusicManager.MusicEnabledKey))
+        if (!Store.TryGetInt(MusicManager.MusicEnabledKey, out _))
         {
             Store.SetInt(MusicManager.MusicEnabledKey, 1);
             Store.Save();

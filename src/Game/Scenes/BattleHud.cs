@@ -33,7 +33,7 @@ sealed record BattleHud(
 
     public static BattleHud Build(World world)
     {
-        var canvas = ScreenParts.FittingCanvas(world, "HUD");
+        var canvas = world.CreateCanvas("HUD");
         var top = canvas.Transform;
 
         var healthBar = ScreenParts.Scrollbar(top, "HealthBar", new Vector2(20f, -20f), new Vector2(320f, 28f),

@@ -1,3 +1,4 @@
+using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
@@ -5,16 +6,26 @@ using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;
 
-/// <summary>The clicker ("cliker"): the gold and silver balances, the click button, the clicks left and the ceiling upgrade.</summary>
+/// <summary>
+/// The clicker ("cliker"): the gold and silver balances, the click button, the clicks left and the
+/// ceiling upgrade, with its particle effects: a gold shower every seventh click, a sparkle for a
+/// quick first press and a fireworks button.
+/// </summary>
 public static class ClickerScene
 {
+    const float CameraDistance = 10f;
+    const float CameraFieldOfView = 60f;
+
     public static void Build(World world)
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
+        // The click sounds are played where the main camera stands; the effects fly in front of it,
+        // behind the interface, so the screen's backdrop is the camera's background.
+        var camera = Stage.MainCamera(world, new Vector3(0f, 0f, -CameraDistance), Vector3.Zero);
+        camera.FieldOfView = CameraFieldOfView;
+        camera.BackgroundColor = ScreenParts.Backdrop;
         SceneAudio.Install(world);
 
-        var canvas = ScreenParts.Screen(world, "ClickerCanvas");
+        var canvas = ScreenParts.Screen(world, "ClickerCanvas", backdrop: false);
         ScreenParts.BackToMenu(canvas);
         ScreenParts.Title(canvas, "Кликер");
 
@@ -41,8 +52,13 @@ public static class ClickerScene
             }, isInterface: true),
         });
         var clicksLeftText = ScreenParts.Text(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), new Vector2(500f, 50f), fontSize: 30);
-        var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
-            new Vector2(0f, -220f), new Vector2(520f, 70f), fontSize: 24);
+        // The upgrade charges silver, so one double click must not buy it twice; the click button is meant for fast clicking.
+        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -220f), new Vector2(520f, 70f), Color.Clear).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
+        var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
+            Vector2.Zero, new Vector2(520f, 70f), fontSize: 24);
+
+        PlaceEffects(world, canvas, clickButton);
 
         world.CreateObject("ClickerManager").Add(new ClickerManager
         {
@@ -54,6 +70,33 @@ public static class ClickerScene
         });
 
         SceneAudio.ClickAllButtons(world);
+    }
+
+    static void PlaceEffects(World world, Transform canvas, Button clickButton)
+    {
+        var shower = world.CreateObject("GoldShower");
+        shower.Transform.Position = Behind(new Vector2(0f, -30f));
+        shower.Add(new SpawnParticlesOnSeventhClick { particleSystemTemplate = ClickerEffects.GoldShower(), clickButton = clickButton });
+
+        var sparkle = world.Instantiate(ClickerEffects.WelcomeSparkle(), Behind(new Vector2(0f, 300f)), Quaternion.Identity);
+        world.CreateObject("WelcomeSparkleLauncher").Add(new ParticleLauncher { particles = sparkle.GetComponent<ParticleSystem>() });
+
+        var fireworksPoint = world.CreateObject("FireworksPoint");
+        fireworksPoint.Transform.Position = Behind(new Vector2(0f, 150f));
+        var fireworks = ScreenParts.Button(canvas, "FireworksButton", "Салют!", new Vector2(420f, -30f), new Vector2(180f, 70f), fontSize: 26);
+        fireworks.SceneObject.Add(new RandomParticleSpawner
+        {
+            particleTemplates = ClickerEffects.Fireworks(),
+            spawnButton = fireworks,
+            spawnPoint = fireworksPoint.Transform,
+        });
+    }
+
+    /// <summary>The point in the camera's focal plane that shows behind a canvas point (canvas units from the centre).</summary>
+    static Vector3 Behind(Vector2 canvasPoint)
+    {
+        float worldPerCanvasUnit = CameraDistance * MathF.Tan(CameraFieldOfView / 2f * MathF.PI / 180f) / 360f;
+        return new Vector3(canvasPoint * worldPerCanvasUnit, 0f);
     }
 
     static Label Balance(World world, Transform canvas, string name, string iconPath, Vector2 position)

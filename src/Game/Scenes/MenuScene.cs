@@ -47,14 +47,18 @@ public static class MenuScene
         PlaceDestinations(world, canvas, launch);
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
+        // The gallery is free to enter: under the destinations, not one of them.
+        ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
+        MenuOnline.Place(world, canvas);
+        MenuProfile.Place(world, canvas);
         PlaceQuit(canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
-    /// <summary>"Выход" in the top right corner, and Esc, ask before the game closes.</summary>
+    /// <summary>"Выход" at the right end of the wallet bar, and Esc, ask before the game closes.</summary>
     static void PlaceQuit(Transform canvas)
     {
-        var quit = ScreenParts.Button(canvas, "QuitButton", "Выход", new Vector2(-10f, -80f), new Vector2(140f, 48f), fontSize: 22,
+        var quit = ScreenParts.Button(canvas, "QuitButton", "Выход", new Vector2(-10f, -8f), new Vector2(120f, 44f), fontSize: 22,
             anchor: Anchor.TopRight);
         var (panel, yes, no) = ScreenParts.Question(canvas, "QuitQuestion", "Выйти из игры?");
         canvas.SceneObject.Add(new QuitGame { quitButton = yes });
@@ -68,13 +72,14 @@ public static class MenuScene
         bar.AnchorMin = new Vector2(0f, 1f);
         bar.AnchorMax = new Vector2(1f, 1f);
         var world = canvas.SceneObject.World;
-        float x = -300f;
+        // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
+        float x = -510f;
         Label Slot(string name, string spritePath)
         {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -10f), new Vector2(40f, 40f), Anchor.Top);
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, -10f), new Vector2(100f, 40f),
-                fontSize: 22, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
-            x += 160f;
+            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -12f), new Vector2(36f, 36f), Anchor.Top);
+            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, -10f), new Vector2(142f, 40f),
+                fontSize: 20, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
+            x += 180f;
             return label;
         }
 
@@ -215,14 +220,21 @@ public static class MenuScene
             (SceneNames.Stats, "StatsButton", "Статистика"),
             (SceneNames.Garage, "GarageButton", "Гараж"),
             (SceneNames.Settings, "SettingsButton", "Настройки"),
+            (SceneNames.Roulette, "RouletteButton", "Рулетка"),
+            (SceneNames.Prizes, "PrizesButton", "Призы"),
+            (SceneNames.Shop, "ShopButton", "Магазин"),
+            (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        float y = 170f;
+        // Two columns of four between the online row above and the showcase's buttons below.
+        const int perColumn = 4;
+        int placed = 0;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            ScreenParts.SceneButton(canvas, name, caption, scene, new Vector2(520f, y), new Vector2(220f, 64f));
-            y -= 80f;
+            var position = new Vector2(placed < perColumn ? 520f : 290f, 185f - placed % perColumn * 60f);
+            ScreenParts.SceneButton(canvas, name, caption, scene, position, new Vector2(220f, 54f));
+            placed++;
         }
     }
 }

@@ -42,7 +42,8 @@ public static class MiniGameScene
             bulletTemplate = MiniGamePieces.Shell(),
             enemyTemplate = MiniGamePieces.Target(),
             fireEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath),
-            gameOverScene = SceneNames.Menu,
+            enemyTurretTag = TankParts.Turret,
+            gameOverScene = SceneNames.MiniGameSummary,
             scoreKey = ScoreKey,
         };
         // The tank, the camera stops, the lanes and the HUD each fill in their part of the settings.
@@ -85,6 +86,7 @@ public static class MiniGameScene
         var effectPoint = world.CreateObject("EffectPoint", gun);
         effectPoint.Transform.LocalPosition = muzzle;
 
+        LineOfFire(world, firePoint.Transform);
         controller.playerTurret = pivot.Transform;
         controller.playerFirePoint = firePoint.Transform;
         controller.playerEffectPoint = effectPoint.Transform;
@@ -136,22 +138,48 @@ public static class MiniGameScene
         controller.scoreText = ScreenParts.Text(canvas, "ScoreText", "", new Vector2(-200f, 320f), new Vector2(200f, 40f));
         controller.livesText = ScreenParts.Text(canvas, "LivesText", "", new Vector2(20f, 320f), new Vector2(200f, 40f));
         controller.reloadText = ScreenParts.Text(canvas, "ReloadText", "", new Vector2(260f, 320f), new Vector2(240f, 40f));
-        controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(520f, -240f), new Vector2(160f, 160f), fontSize: 28);
-        controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(340f, -280f), new Vector2(150f, 80f));
-        controller.turretJoystick = ScreenParts.Joystick(canvas, "TurretJoystick", new Vector2(-480f, -220f));
-        controller.aimOverlay = Crosshair(canvas);
+        // The controls keep to the bottom corners whatever the window's shape.
+        controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(-40f, 40f), new Vector2(160f, 160f), fontSize: 28,
+            anchor: Anchor.BottomRight);
+        controller.aimButton = ScreenParts.Button(canvas, "AimButton", "Прицел", new Vector2(-220f, 40f), new Vector2(150f, 80f),
+            anchor: Anchor.BottomRight);
+        controller.turretJoystick = ScreenParts.Joystick(canvas, "TurretJoystick", new Vector2(50f, 30f), anchor: Anchor.BottomLeft);
+        controller.aimOverlay = AimOverlay(canvas, controller);
     }
 
-    /// <summary>A cross in the middle of the screen, shown only while aiming.</summary>
-    static SceneObject Crosshair(Transform canvas)
+    /// <summary>
+    /// Shown only while aiming: a cross that sits where the shot will cross the lanes, and a
+    /// caption saying the zoom is on.
+    /// </summary>
+    static SceneObject AimOverlay(Transform canvas, TankGameController controller)
     {
-        var overlay = ScreenParts.Panel(canvas, "AimOverlay", Vector2.Zero, new Vector2(120f, 120f), Color.Clear);
+        var overlay = ScreenParts.Panel(canvas, "AimOverlay", Vector2.Zero, Vector2.Zero, Color.Clear);
+        ScreenParts.Stretch(overlay.RectTransform);
         overlay.RaycastTarget = false;
+        var cross = ScreenParts.Panel(overlay.Transform, "Crosshair", Vector2.Zero, new Vector2(120f, 120f), Color.Clear);
+        cross.RaycastTarget = false;
         var red = new Color(0.9f, 0.15f, 0.1f, 0.9f);
-        ScreenParts.Panel(overlay.Transform, "CrosshairH", Vector2.Zero, new Vector2(120f, 3f), red).RaycastTarget = false;
-        ScreenParts.Panel(overlay.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
+        ScreenParts.Panel(cross.Transform, "CrosshairH", Vector2.Zero, new Vector2(120f, 3f), red).RaycastTarget = false;
+        ScreenParts.Panel(cross.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
+        ScreenParts.Text(overlay.Transform, "AimCaption", "Прицел включён: выстрел уйдёт в центр креста",
+            new Vector2(0f, 260f), new Vector2(700f, 40f), fontSize: 22).Color = red;
+        overlay.SceneObject.Add(new AimMarker
+        {
+            aimCamera = controller.playerCamera,
+            firePoint = controller.playerFirePoint,
+            crosshair = cross.RectTransform,
+            laneZ = LaneZ,
+        });
         overlay.SceneObject.SetActive(false);
         return overlay.SceneObject;
+    }
+
+    /// <summary>A faint beam from the muzzle along the way the shot will leave.</summary>
+    static void LineOfFire(World world, Transform firePoint)
+    {
+        const float length = 45f;
+        MeshParts.Add(world.CreateObject("LineOfFire", firePoint), "Beam", MeshBuilder.Box(new Vector3(0.04f, 0.04f, length)),
+            new Material("MiniGameLineOfFire", new Color(1f, 0.3f, 0.2f, 0.35f)), new Vector3(0f, 0f, -length / 2f));
     }
 
     static Transform FindPart(SceneObject tank, string marker) =>

@@ -30,24 +30,13 @@ static class ScreenParts
     static readonly Vector2 TitleSize = new(600f, 60f);
     const int TitleFontSize = 40;
 
-    /// <summary>
-    /// A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through. The
-    /// whole 1280 x 720 layout fits any window; the spare room goes to the edges.
-    /// </summary>
+    /// <summary>A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through.</summary>
     public static Transform Screen(World world, string name, bool backdrop = true)
     {
-        var canvas = FittingCanvas(world, name).Transform;
+        var canvas = world.CreateCanvas(name).Transform;
         if (!backdrop) return canvas;
         var cover = Panel(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Backdrop);
         Stretch(cover.RectTransform);
-        return canvas;
-    }
-
-    /// <summary>A canvas that fits its whole reference layout into the window, whatever the window's shape.</summary>
-    public static SceneObject FittingCanvas(World world, string name)
-    {
-        var canvas = world.CreateCanvas(name);
-        canvas.GetComponent<Canvas>()!.Expand = true;
         return canvas;
     }
 
@@ -105,6 +94,22 @@ static class ScreenParts
         return button;
     }
 
+    /// <summary>A one-line text field with a hint shown while it is empty; a password shows as asterisks.</summary>
+    public static InputField InputBox(Transform parent, string name, string hint, Vector2 position, Vector2 size,
+        int characterLimit, bool password = false)
+    {
+        var box = Panel(parent, name, position, size, Bar);
+        var text = Text(box.Transform, name + "Text", "", Vector2.Zero, size - new Vector2(24f, 0f), alignment: Alignment.MiddleLeft);
+        var placeholder = Text(box.Transform, name + "Hint", hint, Vector2.Zero, size - new Vector2(24f, 0f), alignment: Alignment.MiddleLeft);
+        placeholder.Color = TextColor.WithAlpha(0.45f);
+        var field = box.SceneObject.AddComponent<InputField>();
+        field.TextComponent = text;
+        field.Placeholder = placeholder;
+        field.CharacterLimit = characterLimit;
+        field.ContentType = password ? InputContentType.Password : InputContentType.Standard;
+        return field;
+    }
+
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static Label Caption(Button button) => button.SceneObject.GetComponentInChildren<Label>()!;
 
@@ -120,9 +125,10 @@ static class ScreenParts
     }
 
     /// <summary>A button that loads another screen.</summary>
-    public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size)
+    public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size,
+        Vector2? anchor = null)
     {
-        var button = Button(parent, name, caption, position, size);
+        var button = Button(parent, name, caption, position, size, anchor: anchor);
         button.SceneObject.Add(new SceneLoaderButton { loadSceneButton = button, sceneName = sceneName });
         return button;
     }
@@ -140,9 +146,9 @@ static class ScreenParts
         return (panel.SceneObject, yes, no);
     }
 
-    /// <summary>The way back to the menu, in the top-left corner.</summary>
+    /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
     public static Button BackToMenu(Transform canvas) =>
-        SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(-540f, 320f), new Vector2(180f, 56f));
+        SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(10f, -12f), new Vector2(180f, 56f), Anchor.TopLeft);
 
     /// <summary>
     /// A scrolling list: a panel of <paramref name="size"/> whose content, <paramref name="contentHeight"/>
@@ -159,6 +165,36 @@ static class ScreenParts
         list.Content = content.RectTransform;
         list.Horizontal = false;
         return (list, content.Transform);
+    }
+
+    /// <summary>
+    /// Makes a panel its own little canvas that takes no pointer input for half a second after any
+    /// press on the screen, so its buttons cannot be pressed twice by one double click. Which of
+    /// its buttons are interactable stays with the behaviours that own them.
+    /// </summary>
+    public static void GuardAgainstDoubleClicks(SceneObject panel)
+    {
+        panel.AddComponent<Canvas>();
+        panel.AddComponent<CanvasRaycaster>();
+        panel.Add(new ButtonDisable());
+    }
+
+    /// <summary>
+    /// A grid of cells on a scrolling list's content, which grows downwards with its entries, in
+    /// <paramref name="columns"/> columns.
+    /// </summary>
+    public static GridLayout GrowingGrid(Transform content, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var grid = content.SceneObject.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.ChildAlignment = Alignment.UpperCenter;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        content.SceneObject.Add(new UpdateContentSizeFitter { contentRect = (RectTransform)content });
+        return grid;
     }
 
     /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>

@@ -24,10 +24,23 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Settings, SettingsScene.Build);
         catalog.Add(SceneNames.Clicker, ClickerScene.Build);
         catalog.Add(SceneNames.MiniGame, MiniGameScene.Build);
+        catalog.Add(SceneNames.Gallery, GalleryScene.Build);
+        catalog.Add(SceneNames.MiniGameSummary, MiniGameSummaryScene.Build);
+        catalog.Add(SceneNames.Shop, ShopScene.Build);
+        catalog.Add(SceneNames.Boosters, BoostersScene.Build);
+        catalog.Add(SceneNames.Roulette, RouletteScene.Build);
+        catalog.Add(SceneNames.Prizes, PrizesScene.Build);
+        catalog.Add(SceneNames.Account, AccountScene.Build);
+        catalog.Add(SceneNames.Promo, PromoScene.Build);
+        catalog.Add(SceneNames.Profile, ProfileScene.Build);
+        catalog.Add(SceneNames.Collection, CollectionScene.Build);
         return catalog;
     }
 
-    /// <summary>Defines the game's tags and layers in a new world and registers its content there.</summary>
+    /// <summary>
+    /// Defines the game's tags and layers in a new world and registers its content there, with
+    /// the notice every screen shares.
+    /// </summary>
     public static void Install(World world)
     {
         GameTags.DefineIn(world);
@@ -35,5 +48,7 @@ public static class TankArenaGame
         Content.BattleContent.Install(world);
         Content.MenuSprites.Register(world);
         Content.ExtraMaterials.Register(world);
+        Content.BoosterCatalog.Register(world);
+        SaveProblemBanner.Add(world);
     }
 }

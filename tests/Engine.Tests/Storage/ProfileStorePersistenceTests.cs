@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Reflection;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Storage;
 
@@ -18,10 +15,9 @@ public class ProfileStorePersistenceTests
             store.SetInt("min", int.MinValue);
             store.SetInt("max", int.MaxValue);
             store.SetFloat("negativeZero", -0f);
-            store.SetFloat("nan", float.NaN);
             store.SetFloat("tiny", float.Epsilon);
             store.SetFloat("tenth", 0.1f);
-            store.SetFloat("infinity", float.NegativeInfinity);
+            store.SetFloat("largest", float.MaxValue);
             store.SetString("awkward", awkwardText);
             store.SetString("empty", "");
             store.Save();
@@ -31,10 +27,9 @@ public class ProfileStorePersistenceTests
         Assert.Equal(int.MinValue, reopened.GetInt("min"));
         Assert.Equal(int.MaxValue, reopened.GetInt("max"));
         Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(reopened.GetFloat("negativeZero")));
-        Assert.True(float.IsNaN(reopened.GetFloat("nan")));
         Assert.Equal(float.Epsilon, reopened.GetFloat("tiny"));
         Assert.Equal(0.1f, reopened.GetFloat("tenth"));
-        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("infinity"));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("largest"));
         Assert.Equal(awkwardText, reopened.GetString("awkward"));
         Assert.True(reopened.HasKey("empty"));
     }
@@ -66,7 +61,7 @@ public class ProfileStorePersistenceTests
             "text", "SpriteIDs", "",
         ];
 
-        using (var probe = StartProbe(folder.Path, values))
+        using (var probe = StoreProbeProcess.Start(folder.Path, values))
         {
             Assert.Equal("saved", probe.StandardOutput.ReadLine());
             probe.Kill(); // SIGKILL: no dispose, no checkpoint, the WAL stays as it is
@@ -124,20 +119,5 @@ public class ProfileStorePersistenceTests
         Assert.False(OnDisk("c"));
         store.AutoFlush(12f);
         Assert.True(OnDisk("c"));
-    }
-
-    static Process StartProbe(string folder, string[] values)
-    {
-        string probe = typeof(ProfileStorePersistenceTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "StoreProbe").Value!;
-        Assert.True(File.Exists(probe), $"the store probe was not built at {probe}");
-
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in (string[])[probe, folder, .. values]) start.ArgumentList.Add(argument);
-        return Process.Start(start)!;
     }
 }

@@ -1,3 +1,4 @@
+using TankArena.Engine.Logging;
 using TankArena.Engine.Storage;
 
 namespace TankArena.Engine.Tests.Storage;
@@ -37,9 +38,10 @@ public class ProfileStoreValueTests
     [InlineData("int")]
     [InlineData("float")]
     [InlineData("text")]
-    public void A_read_with_another_type_than_stored_gives_the_default(string storedType)
+    public void A_read_with_another_type_than_stored_reads_as_missing_and_is_logged_once(string storedType)
     {
         using var store = ProfileStore.InMemory();
+        using var log = new LogCapture();
         switch (storedType)
         {
             case "int": store.SetInt("k", 5); break;
@@ -50,7 +52,36 @@ public class ProfileStoreValueTests
         Assert.Equal(storedType == "int" ? 5 : -1, store.GetInt("k", -1));
         Assert.Equal(storedType == "float" ? 5f : -1f, store.GetFloat("k", -1f));
         Assert.Equal(storedType == "text" ? "5" : "none", store.GetString("k", "none"));
+        Assert.Equal(storedType == "int", store.TryGetInt("k", out _));
+        Assert.Equal(storedType == "float", store.TryGetFloat("k", out _));
+        Assert.Equal(storedType == "text", store.TryGetString("k", out _));
         Assert.True(store.HasKey("k"));
+        string warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("\"k\"", warning);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    public void A_stored_float_that_is_not_a_finite_number_reads_as_missing_and_is_logged_once(string stored)
+    {
+        using var folder = new TempFolder();
+        ProfileStore.Open(folder.Path).Dispose();
+        RawProfileFile.Execute(folder.ProfilePath, $"INSERT INTO entries VALUES ('CameraYOffset', 'float', '{stored}')");
+        using var log = new LogCapture();
+
+        using var store = ProfileStore.Open(folder.Path);
+        Assert.Equal(10f, store.GetFloat("CameraYOffset", 10f));
+        Assert.False(store.TryGetFloat("CameraYOffset", out _));
+        Assert.True(store.HasKey("CameraYOffset"));
+        Assert.Single(log.Messages(LogLevel.Warning));
+
+        store.SetFloat("CameraYOffset", 12f);
+        Assert.Equal(12f, store.GetFloat("CameraYOffset", 10f));
+        store.SetFloat("CameraYOffset", float.NaN);
+        Assert.Equal(0f, store.GetFloat("CameraYOffset"));
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class RectTransformTests : IDisposable
     public void An_expanding_canvas_fits_its_whole_reference_area_into_any_screen(int width, int height, float scale)
     {
         var canvas = ui.Canvas.GetComponent<Canvas>()!;
-        canvas.Expand = true;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         ui.World.Input.SetScreenSize(width, height);
 
         Assert.Equal(scale, canvas.ScaleFactor, 4);
@@ -65,6 +65,7 @@ public sealed class RectTransformTests : IDisposable
     public void The_canvas_scales_its_reference_resolution_to_the_screen(int width, int height, float match, float scale)
     {
         var canvas = ui.Canvas.GetComponent<Canvas>()!;
+        canvas.ScaleMode = CanvasScaleMode.MatchWidthOrHeight;
         canvas.MatchWidthOrHeight = match;
         ui.World.Input.SetScreenSize(width, height);
         var centred = ui.World.CreateUIObject("Centred", ui.Canvas.Transform).RectTransform!;
@@ -73,6 +74,27 @@ public sealed class RectTransformTests : IDisposable
         Assert.Equal(new Rect(0, 0, width, height), canvas.RectTransform.Rect);
         Assert.Equal(new Vector2(width / 2f, height / 2f), centred.Rect.Center);
         Assert.Equal(100f * scale, centred.Rect.Width, 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1f)]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(1000, 600, 0.78125f)]
+    [InlineData(800, 700, 0.625f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void By_default_the_whole_reference_area_stays_on_screen_at_any_window_size(int width, int height, float scale)
+    {
+        var canvas = ui.Canvas.GetComponent<Canvas>()!;
+        ui.World.Input.SetScreenSize(width, height);
+        // A button laid out at the reference size's right edge, as the menu's side columns are.
+        var edge = ui.World.CreateUIObject("Edge", ui.Canvas.Transform).RectTransform!;
+        edge.AnchorMin = edge.AnchorMax = new Vector2(0.5f, 0.5f);
+        edge.AnchoredPosition = new Vector2(640f - 110f, 0f);
+        edge.SizeDelta = new Vector2(220f, 60f);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.InRange(edge.Rect.X + edge.Rect.Width, 0f, width + 0.01f);
+        Assert.InRange(edge.Rect.X, width / 2f, width);
     }
 
     [Fact]

@@ -53,6 +53,23 @@ public class CameraControllerTests
         Assert.True(Vector3.Dot(camera.Forward, towardTurret) > 0.999f);
     }
 
+    // Stored offset: the offset taken. Not a number is missing (the authored 10); anything else is kept in range.
+    [Theory]
+    [InlineData(float.NaN, 10f)]
+    [InlineData(float.PositiveInfinity, 10f)]
+    [InlineData(3.4e38f, 80f)]
+    [InlineData(-3.4e38f, -25f)]
+    public void A_stored_height_offset_out_of_range_or_not_a_number_is_brought_into_range(float stored, float taken)
+    {
+        using var arena = Following(storedYOffset: stored);
+        arena.Step();
+        arena.RunSeconds(1f);
+
+        Assert.Equal(taken, Only<CameraController>(arena.World).offset.Y);
+        var camera = CameraOf(arena.World).Position;
+        Assert.True(float.IsFinite(camera.X) && float.IsFinite(camera.Y) && float.IsFinite(camera.Z), $"the camera is at {camera}");
+    }
+
     [Fact]
     public void The_camera_starts_over_the_hull_at_the_unturned_offset_and_stops_when_the_tank_is_gone()
     {

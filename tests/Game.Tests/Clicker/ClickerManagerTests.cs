@@ -126,6 +126,36 @@ public sealed class ClickerManagerTests : IDisposable
     }
 
     [Fact]
+    public void Clicks_refilled_by_an_absence_are_stored_at_once_so_leaving_without_a_click_keeps_them()
+    {
+        StoreClicks(1000, 1500);
+        screen.Store.SetString("LastExitTime", (Now - 5000).ToString(CultureInfo.InvariantCulture));
+        Open();
+        Assert.Equal(1500, screen.Store.GetInt("ClicksLeft"));
+        screen.World.Destroy(screen.World.FindByName(nameof(ClickerManager)));
+        screen.Step();
+
+        screen.Host.Clock.Advance(TimeSpan.FromSeconds(10));
+        Open();
+
+        Assert.Equal(Clicks(1500), ClicksShown);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-10)]
+    public void A_stored_ceiling_below_one_is_not_used_and_the_clicks_refill_to_the_first_ceiling(int storedCeiling)
+    {
+        StoreClicks(-10, storedCeiling);
+        Open();
+
+        screen.Host.RunSeconds(2.5f);
+
+        Assert.Equal(Clicks(-7), ClicksShown);
+        Assert.Contains(screen.Host.Log.Messages(LogLevel.Warning), m => m.Contains("\"MaxClicks\""));
+    }
+
+    [Fact]
     public void A_stamp_from_the_far_past_fills_the_clicker_without_overflowing()
     {
         StoreClicks(1000, 1500);
@@ -188,5 +218,19 @@ public sealed class ClickerManagerTests : IDisposable
 
         screen.Host.RunSeconds(1.5f);
         Assert.Equal(Clicks(ceiling), ClicksShown);
+    }
+
+    [Fact]
+    public void Loading_silver_shows_it_with_its_caption_until_the_labels_are_refreshed()
+    {
+        screen.Store.SetInt("silv", 1200);
+        Open();
+        var clicker = screen.World.FindFirst<ClickerManager>()!;
+        Assert.Equal("1200", silvText.Text);
+
+        clicker.LoadSilv();
+        Assert.Equal("Silv: 1200", silvText.Text);
+        clicker.UpdateUI();
+        Assert.Equal("1200", silvText.Text);
     }
 }

@@ -29,10 +29,19 @@ public sealed class ClickerSceneTests : MenuSessionTest
         Assert.Equal("1006", TextOf("GoldText"));
         Assert.Equal("Доступные клики: 1494", TextOf("ClicksLeftText"));
 
+        // The seventh press showers gold; the fireworks button lets one off.
+        for (int press = 3; press <= 6; press++) Click("ClickButton");
+        Assert.Null(host.World.FindByName("GoldShower(Clone)"));
+        Click("ClickButton");
+        Assert.NotNull(host.World.FindByName("GoldShower(Clone)"));
+        Click("FireworksButton");
+        Assert.Contains(host.World.ActiveTransforms(), t => t.SceneObject.Name.StartsWith("Firework"));
+        Assert.Equal(1021, host.Store.GetInt("Gold"));
+
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Equal("1006", TextOf("GoldText"));
+        Assert.Equal("1021", TextOf("GoldText"));
         Assert.Empty(host.Failures);
     }
 }

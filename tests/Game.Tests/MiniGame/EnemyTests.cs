@@ -48,6 +48,7 @@ public class EnemyTests
     [Theory]
     [InlineData("Bullet", null, true, 1, 10)]
     [InlineData("Bullet", 100, true, 101, 110)]
+    [InlineData("Bullet", int.MaxValue - 1, true, int.MaxValue, int.MaxValue)]
     [InlineData("Player", 100, true, 100, 100)]
     [InlineData("Untagged", 100, false, 100, 100)]
     public void A_shot_takes_the_enemy_down_for_cubes_the_player_for_nothing_and_others_pass(

@@ -11,8 +11,9 @@ namespace TankArena.Game.Tests.MiniGame;
 /// <summary>The game's own "minigame" scene in a headless host, with a few handles on its parts.</summary>
 sealed class MiniGameField : IDisposable
 {
-    public MiniGameField(Action<TankGameController>? settings = null)
+    public MiniGameField(Action<TankGameController>? settings = null, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
     {
+        Session = new GameSession(frameSeconds: frameSeconds);
         _ = Session.Input;
         Session.Load(SceneNames.MiniGame);
         Controller = World.FindFirst<TankGameController>()!;
@@ -20,7 +21,7 @@ sealed class MiniGameField : IDisposable
         Session.StepFrames();
     }
 
-    public GameSession Session { get; } = new();
+    public GameSession Session { get; }
     public HeadlessHost Host => Session.Host;
     public ScriptedInput Input => Session.Input;
     public TankGameController Controller { get; }
@@ -33,6 +34,18 @@ sealed class MiniGameField : IDisposable
 
     /// <summary>Presses the fire button from code, as its click does.</summary>
     public void Fire() => World.FindByName("FireButton")!.GetComponent<Button>()!.OnClick.Invoke();
+
+    /// <summary>Holds the turret stick pushed sideways by this many pixels for a while, then lets go.</summary>
+    public void HoldStick(float push, float seconds)
+    {
+        var pad = Session.Named("TurretJoystick").RectTransform!.Rect.Center;
+        Input.BeginTouch(1, pad);
+        Host.Step();
+        Input.MoveTouch(1, pad + new Vector2(push, 0f));
+        Host.RunSeconds(seconds);
+        Input.EndTouch(1);
+        Host.Step(2);
+    }
 
     /// <summary>Puts the enemy on the field straight ahead of the gun, crossing from the left.</summary>
     public SceneObject EnemyAhead(float distance = 15f)

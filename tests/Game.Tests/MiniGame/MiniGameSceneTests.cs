@@ -16,7 +16,7 @@ public sealed class MiniGameSceneTests : MenuSessionTest
     public MiniGameSceneTests() : base(seed: 3) { }
 
     [Fact]
-    public void The_menu_starts_the_mini_game_a_hit_pays_cubes_and_the_menu_shows_them()
+    public void The_menu_starts_the_mini_game_a_hit_pays_cubes_the_summary_shows_the_round_and_leads_back_to_the_menu()
     {
         Click("MiniGameDestination");
         Click("Start");
@@ -34,11 +34,25 @@ public sealed class MiniGameSceneTests : MenuSessionTest
         Assert.InRange(won, 1, 10);
         Assert.NotNull(host.World.FindWithTag(GameTags.Enemy));
 
+        // Three shots into the empty sky use the lives up; the round ends on its summary.
+        host.World.Destroy(host.World.FindWithTag(GameTags.Enemy));
+        Assert.True(host.RunUntil(() => TextOf("ReloadText") == "Ready to fire", 3f));
+        for (int miss = 0; miss < 3; miss++)
+        {
+            Click("FireButton");
+            host.RunSeconds(2.1f);
+        }
+        Assert.True(host.RunUntil(() => host.World.SceneName == SceneNames.MiniGameSummary, 10f));
+        host.Step();
+        Assert.Equal("Очки за раунд: " + won, TextOf("RoundScoreText"));
+        int cubes = host.Store.GetInt(ProfileKeys.Cubes);
+        Assert.InRange(cubes, 1001, 1010);
+        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        int cubes = int.Parse(TextOf("CubesText"));
-        Assert.InRange(cubes, 1001, 1010);
+        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
         Assert.Empty(host.Failures);
     }
 }

@@ -90,15 +90,18 @@ public class TankGameControllerTests
 
         field.Host.RunUntil(() => field.World.SceneName != SceneNames.MiniGame, 10f);
 
-        Assert.Equal(SceneNames.Menu, field.World.SceneName);
+        Assert.Equal(SceneNames.MiniGameSummary, field.World.SceneName);
         Assert.Equal("Lives: 0", lives.Text);
         Assert.Empty(field.Host.Failures);
     }
 
-    [Fact]
-    public void A_shot_into_the_enemy_scores_pays_cubes_and_brings_the_next_enemy()
+    // Slow frames run several physics steps each: the shot must still be seen at the enemy.
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    public void A_shot_into_the_enemy_scores_pays_cubes_and_brings_the_next_enemy(float frameSeconds)
     {
-        using var field = new MiniGameField();
+        using var field = new MiniGameField(frameSeconds: frameSeconds);
         var enemy = field.EnemyAhead();
         field.Host.Step();
 
@@ -154,14 +157,8 @@ public class TankGameControllerTests
     {
         using var field = new MiniGameField();
         var gun = field.World.FindByName("FirePoint")!.Transform.Parent!;
-        var pad = field.World.FindByName("TurretJoystick")!.RectTransform!.Rect.Center;
 
-        field.Input.BeginTouch(1, pad);
-        field.Host.Step();
-        field.Input.MoveTouch(1, pad + new Vector2(push, 0f));
-        field.Host.RunSeconds(3f);
-        field.Input.EndTouch(1);
-        field.Host.Step(2);
+        field.HoldStick(push, 3f);
         float held = Angles.Wrap180(Angles.YawOf(gun.Forward));
         field.Host.RunSeconds(1f);
 
@@ -191,5 +188,41 @@ public class TankGameControllerTests
         Assert.Equal(start, camera.Transform.Position);
         Assert.Equal(60f, camera.FieldOfView);
         Assert.False(overlay.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_enemy_gone_without_a_shot_at_it_scores_nothing_and_the_next_comes_in()
+    {
+        using var field = new MiniGameField();
+        var enemy = field.Enemies.Single();
+
+        field.World.Destroy(enemy);
+        field.Host.Step(2);
+
+        Assert.Equal("Score: 0", field.Text("ScoreText"));
+        Assert.NotSame(enemy, Assert.Single(field.Enemies));
+    }
+
+    [Fact]
+    public void A_new_run_stores_its_points_from_nothing()
+    {
+        using var field = new MiniGameField();
+        Assert.Equal(0, field.Host.Store.GetInt(MiniGameScene.ScoreKey, -1));
+    }
+
+    [Fact]
+    public void The_enemy_turret_keeps_the_player_tank_in_its_sights()
+    {
+        using var field = new MiniGameField();
+        var enemy = field.Enemies.Single();
+        var turret = enemy.Transform.SelfAndDescendants().First(t => t.Name.Contains(field.Controller.enemyTurretTag));
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            field.Host.RunSeconds(2f);
+            var toPlayer = field.Controller.playerTurret!.Position - turret.Position;
+            toPlayer.Y = 0f;
+            Assert.True(Vector3.Dot(Vector3.Normalize(toPlayer), turret.Forward) > 0.999f);
+        }
     }
 }

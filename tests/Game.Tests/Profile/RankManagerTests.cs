@@ -90,6 +90,24 @@ public class RankManagerTests
         Assert.False(rank.upgradeButton!.Interactable);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void A_stored_price_below_one_is_not_used_and_the_first_price_applies(int storedPrice)
+    {
+        using var screen = new ScreenFixture();
+        screen.Store.SetInt("Exprequired", storedPrice);
+        screen.Store.SetInt("exp", 999);
+        var rank = PlaceRankScreen(screen);
+        screen.Step();
+
+        rank.OnUpgradeButtonClick();
+
+        Assert.False(rank.upgradeButton!.Interactable);
+        Assert.Equal("Ранг: 1", rank.rankText!.Text);
+        Assert.Contains(screen.Host.Log.Messages(Engine.Logging.LogLevel.Warning), m => m.Contains("\"Exprequired\""));
+    }
+
     static (int Rank, int Exp, int Required) Stored(ScreenFixture screen) =>
         (screen.Store.GetInt("Rank"), screen.Store.GetInt("exp"), screen.Store.GetInt("Exprequired"));
 }

@@ -38,6 +38,25 @@ public class RewardTests
     }
 
     [Fact]
+    public void Rewards_near_the_largest_balance_stop_there_instead_of_wrapping_negative()
+    {
+        using var screen = new ScreenFixture();
+        screen.Store.SetInt("vip", 1);
+        screen.Store.SetInt("Gold", int.MaxValue - 4000);
+        screen.Store.SetInt("kub", int.MaxValue);
+        screen.Store.SetInt("waf", int.MaxValue);
+        var reward = screen.Place<GameDataManager>(r => r.goldIncreaseText = screen.Label());
+        screen.Place<GameDataManager2>();
+
+        screen.Step();
+
+        Assert.Equal(int.MaxValue, screen.Store.GetInt("Gold"));
+        Assert.Equal(int.MaxValue, screen.Store.GetInt("kub"));
+        Assert.Equal(int.MaxValue, screen.Store.GetInt("waf"));
+        Assert.Equal("4000", reward.goldIncreaseText!.Text);
+    }
+
+    [Fact]
     public void Without_stored_gold_the_reward_starts_from_nothing_and_unassigned_texts_are_skipped()
     {
         using var screen = new ScreenFixture();

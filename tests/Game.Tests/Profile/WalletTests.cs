@@ -49,6 +49,25 @@ public class WalletTests
     }
 
     [Theory]
+    [InlineData("text")]
+    [InlineData("float")]
+    public void A_balance_stored_with_another_type_counts_as_missing_and_is_logged_once(string storedType)
+    {
+        using var screen = new ScreenFixture();
+        if (storedType == "text") screen.Store.SetString("Gold", "4242");
+        else screen.Store.SetFloat("Gold", 4242f);
+        var goldText = screen.Label();
+        screen.Place<GoldManager>(w => w.goldText = goldText);
+        screen.Place<GoldManager>(w => w.goldText = screen.Label());
+
+        screen.Step();
+
+        Assert.Equal("1000", goldText.Text);
+        Assert.Equal(1000, screen.Store.GetInt("Gold", -1));
+        Assert.Single(screen.Host.Log.Messages(Engine.Logging.LogLevel.Warning), m => m.Contains("\"Gold\""));
+    }
+
+    [Theory]
     [InlineData(100, true, 0)]
     [InlineData(99, false, 99)]
     public void Spending_succeeds_down_to_an_empty_wallet(int balance, bool spent, int left)

@@ -1,0 +1,26 @@
+using System.Collections;
+using TankArena.Engine.Rendering;
+
+namespace TankArena.Game.Customization;
+
+/// <summary>Each time its object is shown, shows a random picture of its atlas and collects it into "ButtonSprite1".</summary>
+public sealed class SpriteIDAdder1 : Behaviour
+{
+    public const string CollectionKey = ProfileKeys.Avatars;
+
+    public SpriteAtlas? spriteAtlas;
+    public List<string> spriteIDs = [];
+
+    protected override void Awake() => LoadSpriteIDs();
+
+    protected override void OnEnable() => StartRoutine(AddSpriteIDWithDelay());
+
+    IEnumerator AddSpriteIDWithDelay()
+    {
+        yield return new WaitForSeconds(0.01f);
+        AtlasPictureCollector.Collect(this, spriteAtlas, CollectionKey, ref spriteIDs);
+    }
+
+    public void LoadSpriteIDs() => spriteIDs = SpriteCollection.Load(Store, CollectionKey);
+    public void SaveSpriteIDs() => SpriteCollection.Save(Store, CollectionKey, spriteIDs);
+}

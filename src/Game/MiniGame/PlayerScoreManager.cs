@@ -1,0 +1,20 @@
+namespace TankArena.Game.MiniGame;
+
+/// <summary>
+/// A scene-wide running score that interface events may add to. The first one created in a
+/// world is <see cref="Instance"/> until it is destroyed; later ones stay in the scene without taking over.
+/// </summary>
+public sealed class PlayerScoreManager : Behaviour
+{
+    public int score;
+
+    /// <summary>The world's score holder; one that has been destroyed counts as none.</summary>
+    public static PlayerScoreManager? InstanceIn(World world) =>
+        world.FindAll<PlayerScoreManager>().FirstOrDefault(m => m.isInstance && Exists(m));
+
+    bool isInstance;
+
+    protected override void Awake() => isInstance = InstanceIn(World) == null;
+
+    public void AddScore(int value) => score = MathX.AddSaturating(score, value);
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using TankArena.Engine.Net;
+using TankArena.Engine.UI;
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Online;
+
+/// <summary>
+/// The promo-code screen: downloads the offer at start-up and redeems a typed code once per
+/// device for gold, cubes or any stored int the offer names. Redeemed codes are kept under
+/// <see cref="ProfileKeys.PromoCodes"/>.
+/// </summary>
+public sealed class PromoCodeManager : Behaviour
+{
+    /// <summary>The stored form of the redeemed codes.</summary>
+    public sealed class ListWrapper<T>
+    {
+        public List<T> list = [];
+    }
+
+    public InputField? promoCodeInput;
+    public Label? resultText;
+    public Button? activateButton;
+    public int gold;
+    public int kub;
+    public List<string> usedCodes = [];
+    public PromoCodeData? promoCodeData;
+    public string promoCodeUrl = "https://yourfilehost.invalid/uc?export=download&id=promo-codes";
+    public bool isLoading = true;
+
+    protected override void Start()
+    {
+        LoadGold();
+        Loadkub();
+        LoadUsedCodes();
+        StartRoutine(LoadPromoCodes());
+    }
+
+    public void LoadGold() => Store.GuardedRead(ProfileKeys.Gold, ref gold);
+    public void Loadkub() => Store.GuardedRead(ProfileKeys.Cubes, ref kub);
+    public void SaveGold() => Store.SetInt(ProfileKeys.Gold, gold);
+    public void Savekub() => Store.SetInt(ProfileKeys.Cubes, kub);
+
+    public void LoadUsedCodes()
+    {
+        if (!Store.TryGetString(ProfileKeys.PromoCodes, out string text)) return;
+        if (JsonText.TryParse(text, OnlineJson.Default.ListWrapperString, out var stored, out var error) && stored?.list != null)
+            usedCodes = stored.list.Where(c => c != null).ToList();
+        else
+            // Read as no codes used: the store keeps the text until the next redemption rewrites it.
+            Log.Error($"Stored promo codes are damaged and read as none used: {(error.Length > 0 ? error : "no list")}");
+    }
+
+    public void SaveUsedCodes() =>
+        Store.SetString(ProfileKeys.PromoCodes, JsonText.Write(new ListWrapper<string> { list = usedCodes }, OnlineJson.Default.ListWrapperString));
+
+    public int LoadTargetVariable(string variableName) => Store.GetInt(variableName);
+
+    public void SaveTargetVariable(string variableName, int targetVariable) => Store.SetInt(variableName, targetVariable);
+
+    public IEnumerator LoadPromoCodes()
+    {
+        using var request = HttpRequest.Get(promoCodeUrl);
+        yield return request.Send();
+        var outcome = request.Outcome;
+        if (!outcome.Succeeded)
+        {
+            Log.Error("Error loading promo codes: " + outcome.Error);
+            yield break;
+        }
+        if (!ParsePromoCodes(outcome.Body)) yield break;
+        isLoading = false;
+        if (activateButton != null) activateButton.Interactable = true;
+    }
+
+    /// <summary>Takes the text as the offer; false, with the reason logged, when it is not a promo file.</summary>
+    public bool ParsePromoCodes(string json)
+    {
+        if (!JsonText.TryParse(json, OnlineJson.Default.PromoCodeData, out var data, out var error) || data == null)
+        {
+            Log.Error($"Error parsing promo codes: {(error.Length > 0 ? error : "the file is null")} ({LogText.Cap(json)})");
+            return false;
+        }
+        promoCodeData = data;
+        return true;
+    }
+
+    public void ApplyPromoCode()
+    {
+        if (isLoading)
+        {
+            Show("Загрузка промокодов, подождите.");
+            return;
+        }
+        var typed = promoCodeInput?.Text ?? "";
+        if (usedCodes.Contains(typed))
+        {
+            Show("Этот промокод уже использован.");
+            return;
+        }
+        var offer = promoCodeData?.promoCodes?.FirstOrDefault(p => p != null && p.code == typed);
+        if (offer == null || !Grant(offer))
+        {
+            // An offer whose reward the game does not know is no valid code: it grants nothing and is not used up.
+            Show("Неверный промокод.");
+            return;
+        }
+        usedCodes.Add(typed);
+        SaveUsedCodes();
+        Show("Промокод применен!");
+    }
+
+    /// <summary>Adds the reward to what is stored now; false for a reward type the game does not know.</summary>
+    bool Grant(PromoCode offer)
+    {
+        switch (offer.rewardType)
+        {
+            case "gold":
+                gold = Store.AddToStored(ProfileKeys.Gold, offer.amount);
+                return true;
+            case "kub":
+                kub = Store.AddToStored(ProfileKeys.Cubes, offer.amount);
+                return true;
+            case "targetVariable" when !string.IsNullOrEmpty(offer.variableName):
+                SaveTargetVariable(offer.variableName, MathX.AddSaturating(LoadTargetVariable(offer.variableName), offer.amount));
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    void Show(string message)
+    {
+        if (resultText != null) resultText.Text = message;
+    }
+}

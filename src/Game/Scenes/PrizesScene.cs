@@ -1,0 +1,205 @@
+using TankArena.Engine.Rendering;
+using TankArena.Engine.UI;
+using TankArena.Game.Clicker;
+using TankArena.Game.Content;
+using TankArena.Game.Customization;
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Scenes;
+
+/// <summary>
+/// The prize containers: entering the screen opens one. The crate plays one of its openings,
+/// drawn by weight, and the matching prize appears: coins or boosters to claim, or a tank
+/// picture, an avatar or a background for the collections, which are counted below.
+/// </summary>
+public static class PrizesScene
+{
+    /// <summary>The crate's openings, each showing its own prize panel, with their weights.</summary>
+    static readonly (string State, float Weight)[] Openings =
+    [
+        ("Coins", 30f),
+        ("Booster", 25f),
+        ("Tank", 15f),
+        ("Avatar", 15f),
+        ("Background", 15f),
+    ];
+
+    /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
+    static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
+
+    /// <summary>The booster kinds in the catalogue's order, as the prize caption names them.</summary>
+    static readonly string[] BoosterNames = ["опыта", "VIP", "кликов", "серебра", "вафель"];
+    static readonly string[] LevelNames = ["I", "II", "III"];
+
+    static readonly Vector2 PrizePosition = new(0f, -130f);
+    static readonly Vector2 PanelSize = new(620f, 190f);
+
+    public static void Build(World world)
+    {
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
+        SceneAudio.Install(world);
+        var canvas = ScreenParts.Screen(world, "PrizesCanvas");
+        PlaceScreenCatcher(canvas);
+        ScreenParts.BackToMenu(canvas);
+        ScreenParts.Title(canvas, "Призы");
+
+        // The count goes up before it is shown, so the container being opened is counted.
+        world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
+        var counted = ScreenParts.Text(canvas, "ContainersOpened", "", new Vector2(0f, 245f), new Vector2(600f, 40f), fontSize: 24);
+        counted.SceneObject.Add(new CounterLoader { counterText = counted });
+
+        var sealedHint = ScreenParts.Text(canvas, "Sealed", "Контейнер открывается…", PrizePosition, new Vector2(600f, 40f)).SceneObject;
+        var panels = new Dictionary<string, SceneObject>
+        {
+            ["Coins"] = CoinPrize(world, canvas),
+            ["Booster"] = BoosterPrize(world, canvas),
+            ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка в коллекцию! Повтор — 3000 золота.", new Vector2(256f, 128f),
+                picture => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
+                picture => picture.Add(new SpriteIDAdder())),
+            ["Avatar"] = PicturePrize(canvas, "AvatarPrize", "Аватар в коллекцию!", new Vector2(128f, 128f),
+                picture => picture.Add(new SpriteIDAdder1 { spriteAtlas = PictureAtlases.Avatars(world) })),
+            ["Background"] = PicturePrize(canvas, "BackgroundPrize", "Фон в коллекцию!", new Vector2(256f, 144f),
+                picture => picture.Add(new SpriteIDAdder2 { spriteAtlas = PictureAtlases.Backgrounds(world) })),
+        };
+
+        var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
+            new Vector2(0f, 110f), new Vector2(192f, 160f)).SceneObject;
+        var animator = crate.Add(new Animator { Controller = CrateOpenings() });
+        crate.Add(new RandomAnimation
+        {
+            animator = animator,
+            animationNames = [.. Openings.Select(o => o.State)],
+            probabilities = [.. Openings.Select(o => o.Weight)],
+            animationObjectMappings = [.. Openings.Select(o => new AnimationObjects
+            {
+                animationName = o.State,
+                objectsToEnable = [panels[o.State]],
+                objectsToDisable = [sealedHint],
+            })],
+        });
+
+        PlaceCollections(canvas);
+        SceneAudio.ClickAllButtons(world);
+    }
+
+    /// <summary>A press anywhere on the screen lands here, behind everything else.</summary>
+    static void PlaceScreenCatcher(Transform canvas)
+    {
+        var catcher = ScreenParts.Panel(canvas, "ScreenCatcher", Vector2.Zero, Vector2.Zero, Color.Clear);
+        ScreenParts.Stretch(catcher.RectTransform);
+        var handler = catcher.SceneObject.Add(new ButtonClickHandler());
+        catcher.SceneObject.AddComponent<Button>().OnClick.AddListener(handler.OnScreenClick);
+    }
+
+    /// <summary>Each opening pops the crate in its own way.</summary>
+    static AnimatorController CrateOpenings()
+    {
+        var controller = new AnimatorController("CrateOpenings");
+        controller.AddState("Closed", 0f, false);
+        controller.AddState("Coins", 0.5f, false, Tween.Scale(new Vector3(0.6f), Vector3.One));
+        controller.AddState("Booster", 0.6f, false, Tween.Rotation(new Vector3(0f, 0f, -20f), Vector3.Zero));
+        controller.AddState("Tank", 0.7f, false, Tween.Scale(new Vector3(1.3f), Vector3.One));
+        controller.AddState("Avatar", 0.6f, false, Tween.Rotation(new Vector3(0f, 0f, 20f), Vector3.Zero));
+        controller.AddState("Background", 0.8f, false, Tween.Scale(new Vector3(1f, 0.4f, 1f), Vector3.One));
+        return controller;
+    }
+
+    /// <summary>A random coin picture and a random amount, claimed into the currency pictured.</summary>
+    static SceneObject CoinPrize(World world, Transform canvas)
+    {
+        var prizes = PictureAtlases.Prizes(world);
+        var coins = new SpriteAtlas("Coins", CoinKeys.Select(key => prizes.GetSprite(key)!));
+        var panel = PrizePanel(canvas, "CoinPrize", new Vector2(110f, 110f), out var picture, out var amount);
+        picture.Add(new SpriteAtlasPicker { spriteAtlas = coins });
+        amount.SceneObject.Add(new RandomTextValue { textComponent = amount });
+        Claim(panel, amount, CoinKeys.Select(key => new ConditionBlock { requiredSprite = prizes.GetSprite(key), profileKey = key }));
+        return panel;
+    }
+
+    /// <summary>One booster drawn by weight, lower levels more often, claimed into its key.</summary>
+    static SceneObject BoosterPrize(World world, Transform canvas)
+    {
+        var prizes = PictureAtlases.Prizes(world);
+        var panel = PrizePanel(canvas, "BoosterPrize", new Vector2(110f, 110f), out var picture, out var caption);
+        var sprites = new List<Sprite>();
+        var texts = new List<string>();
+        var weights = new List<float>();
+        var blocks = new List<ConditionBlock>();
+        foreach (var booster in BoosterCatalog.All)
+        {
+            var sprite = prizes.GetSprite(booster.Key)!;
+            int count = BoosterCatalog.LevelCount + 1 - booster.Level;
+            sprites.Add(sprite);
+            texts.Add($"{count} × ускоритель {BoosterNames[(int)booster.Kind]} {LevelNames[booster.Level - 1]}");
+            weights.Add(count * count);
+            blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = booster.Key });
+        }
+        panel.Add(new RandomSpriteAndText
+        {
+            spriteRenderer = picture.GetComponent<SpriteRenderer>(),
+            uiText = caption,
+            sprites = [.. sprites],
+            texts = [.. texts],
+            probabilities = [.. weights],
+        });
+        Claim(panel, caption, blocks);
+        return panel;
+    }
+
+    /// <summary>A picture for a collection: collected as soon as it is shown, nothing to claim.</summary>
+    static SceneObject PicturePrize(Transform canvas, string name, string caption, Vector2 pictureSize, params Action<SceneObject>[] collect)
+    {
+        var panel = PrizePanel(canvas, name, pictureSize, out var picture, out var label);
+        label.Text = caption;
+        foreach (var add in collect) add(picture);
+        return panel;
+    }
+
+    /// <summary>
+    /// A hidden panel with a picture (shown from its sprite renderer, which the prize behaviours
+    /// and the claim work with) and a caption, in that order below the panel.
+    /// </summary>
+    static SceneObject PrizePanel(Transform canvas, string name, Vector2 pictureSize, out SceneObject picture, out Label caption)
+    {
+        var panel = ScreenParts.Panel(canvas, name, PrizePosition, PanelSize, ScreenParts.Bar).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(panel);
+        picture = ScreenParts.Picture(panel.Transform, name + "Picture", null, new Vector2(-300f + 20f + pictureSize.X / 2f, 0f), pictureSize).SceneObject;
+        picture.AddComponent<SpriteRenderer>();
+        picture.Add(new ImageFollowsSpriteRenderer());
+        float textX = 20f + pictureSize.X / 2f;
+        caption = ScreenParts.Text(panel.Transform, name + "Caption", "", new Vector2(textX, 35f), new Vector2(PanelSize.X - pictureSize.X - 60f, 50f), fontSize: 24);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The claim button goes under the caption.</summary>
+    static void Claim(SceneObject panel, Label caption, IEnumerable<ConditionBlock> blocks)
+    {
+        float x = caption.RectTransform.AnchoredPosition.X;
+        var button = ScreenParts.Button(panel.Transform, panel.Name + "Claim", "Забрать", new Vector2(x, -40f), new Vector2(220f, 56f));
+        panel.Add(new TextureButtonHandler { targetButtons = [button, null, null], conditionBlocks = [.. blocks] });
+    }
+
+    /// <summary>The three collections' counts, and the screens that show them once they hold a picture.</summary>
+    static void PlaceCollections(Transform canvas)
+    {
+        (string Key, string Caption, string Scene, string Button)[] collections =
+        [
+            (ProfileKeys.TankPictures, "Танков: ", SceneNames.Collection, "Коллекция"),
+            (ProfileKeys.Avatars, "Аватаров: ", SceneNames.Profile, "Профиль"),
+            (ProfileKeys.Backgrounds, "Фонов: ", SceneNames.Profile, "Фоны"),
+        ];
+        var world = canvas.SceneObject.World;
+        for (int i = 0; i < collections.Length; i++)
+        {
+            var (key, caption, scene, buttonCaption) = collections[i];
+            float x = -300f + i * 300f;
+            var label = ScreenParts.Text(canvas, "Count_" + key, "", new Vector2(x, -265f), new Vector2(260f, 34f), fontSize: 22);
+            label.SceneObject.Add(new CollectionCountText { countText = label, profileKey = key, caption = caption });
+            // A screen this build does not have yet leads to the fallback, which leads back.
+            var button = ScreenParts.SceneButton(canvas, "Open_" + key, buttonCaption, world.CanLoad(scene) ? scene : SceneNames.Fallback,
+                new Vector2(x, -315f), new Vector2(200f, 48f));
+            button.SceneObject.Add(new ButtonActivator { myButton = button, ProfileKey = key });
+        }
+    }
+}

@@ -1,0 +1,141 @@
+using System.Globalization;
+using TankArena.Engine.UI;
+using TankArena.Game.Profile;
+
+namespace TankArena.Game.Shop;
+
+/// <summary>
+/// The booster inventory: one list entry per owned booster with its count, and the use and
+/// merge of the selected one. The list is rebuilt from the store after every change.
+/// </summary>
+public sealed class ScrollContentUpdater : Behaviour
+{
+    public bool enableMerge;
+    public Level[] levels = [];
+    public ScrollBlock[] blocks = [];
+    public Transform? scrollContent;
+    public Button? mergeButton;
+    public Button? useButton;
+
+    string selectedBlockKey = "";
+    readonly List<SceneObject> addedItems = [];
+
+    /// <summary>The key of the entry clicked last; empty before any click.</summary>
+    public string SelectedBlockKey => selectedBlockKey;
+
+    protected override void Start()
+    {
+        UpdateScrollContent();
+        mergeButton?.OnClick.AddListener(HandleMerge);
+        useButton?.OnClick.AddListener(HandleUse);
+    }
+
+    public void UpdateScrollContent()
+    {
+        if (scrollContent == null) return;
+        foreach (var child in scrollContent.Children.ToList())
+            if (addedItems.Contains(child.SceneObject)) Destroy(child.SceneObject);
+        addedItems.Clear();
+
+        foreach (var block in blocks)
+        {
+            int stored = Store.GetInt(block.profileKey, 0);
+            if (stored <= 0 || block.templateToAdd == null) continue;
+            var entry = Instantiate(block.templateToAdd, scrollContent);
+            var countText = entry.GetComponentInChildren<Label>();
+            if (countText != null) countText.Text = stored.ToString(CultureInfo.InvariantCulture);
+            string key = block.profileKey;
+            entry.GetComponentInChildren<Button>()?.OnClick.AddListener(() => OnScrollItemClicked(key));
+            addedItems.Add(entry);
+        }
+    }
+
+    public void OnScrollItemClicked(string key)
+    {
+        selectedBlockKey = key;
+        Log.Info("Объект с ключом '" + key + "' был нажат.");
+        if (useButton != null) useButton.Interactable = Array.Find(blocks, b => b.profileKey == selectedBlockKey)?.canBeUsed == true;
+    }
+
+    public void HandleMerge()
+    {
+        if (!enableMerge || selectedBlockKey.Length == 0)
+        {
+            Log.Warning("Объединение отключено или объект не выбран.");
+            return;
+        }
+        var level = Array.Find(levels, l => l.profileKey == selectedBlockKey);
+        if (level == null)
+        {
+            Log.Warning("Не найден уровень для объединения.");
+            return;
+        }
+        // Authored data that cannot be merged is refused before anything is read or written.
+        if (level.mergeRatio <= 0)
+        {
+            Log.Warning("Неверное число объектов для объединения уровня '" + level.profileKey + "': " + level.mergeRatio + ".");
+            return;
+        }
+        if (!BoosterLevels.TryNextLevelKey(level.profileKey, out string nextKey))
+        {
+            Log.Warning("Ключ уровня '" + level.profileKey + "' не оканчивается цифрой уровня.");
+            return;
+        }
+        int owned = Store.GetInt(level.profileKey, 0);
+        if (owned < level.mergeRatio)
+        {
+            Log.Warning("Недостаточно объектов для объединения.");
+            return;
+        }
+        Store.SetInt(level.profileKey, owned % level.mergeRatio);
+        Store.AddToStored(nextKey, owned / level.mergeRatio);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Объединено {0} объектов уровня '{1}' в '{2}'.",
+            level.mergeRatio, level.profileKey, nextKey));
+        Store.Save();
+        UpdateScrollContent();
+    }
+
+    public void HandleUse()
+    {
+        if (selectedBlockKey.Length == 0)
+        {
+            Log.Warning("Объект не выбран для использования.");
+            return;
+        }
+        var block = Array.Find(blocks, b => b.profileKey == selectedBlockKey && b.canBeUsed);
+        if (block == null)
+        {
+            Log.Warning("Этот блок нельзя использовать.");
+            return;
+        }
+        int owned = Store.GetInt(block.profileKey, 0);
+        if (owned <= 0)
+        {
+            Log.Warning("Недостаточно значений для использования.");
+            return;
+        }
+        Store.SetInt(block.profileKey, owned - 1);
+        Store.AddToStored(block.targetPrefsKey, block.valueToAdd);
+        Store.Save();
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Использован блок '{0}'. Убавлено 1, добавлено {1} в '{2}'.",
+            block.profileKey, block.valueToAdd, block.targetPrefsKey));
+        UpdateScrollContent();
+    }
+
+    /// <summary>A booster level that can be merged into the next one.</summary>
+    public sealed class Level
+    {
+        public string profileKey = "";
+        public int mergeRatio;
+    }
+
+    /// <summary>One kind of list entry: the booster it counts and what using one does.</summary>
+    public sealed class ScrollBlock
+    {
+        public ObjectTemplate? templateToAdd;
+        public string profileKey = "";
+        public bool canBeUsed;
+        public int valueToAdd;
+        public string targetPrefsKey = "";
+    }
+}

@@ -1,0 +1,36 @@
+using Microsoft.AspNetCore.Http;
+
+namespace TankArena.Server;
+
+/// <summary>
+/// The account form: POST with "action" ("register" or "login"), "username" and "password",
+/// answered in plain text with "success" or an error text.
+/// </summary>
+public static class AccountEndpoint
+{
+    /// <summary>The game's authored account address keeps this path; TANKARENA_SERVER swaps only the origin.</summary>
+    public const string Path = "/yourphpfile.php";
+    public const int MaxNameLength = 32;
+    public const int MinPasswordLength = 6;
+    public const int MaxPasswordLength = 128;
+
+    public static async Task<IResult> Handle(HttpRequest request, AccountStore accounts)
+    {
+        if (!request.HasFormContentType) return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
+        var form = await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        string? action = form["action"], name = form["username"], password = form["password"];
+        return Results.Text(Answer(accounts, action, name, password), "text/plain; charset=utf-8");
+    }
+
+    static string Answer(AccountStore accounts, string? action, string? name, string? password)
+    {
+        if (string.IsNullOrEmpty(action) || string.IsNullOrEmpty(name) || string.IsNullOrEmpty(password))
+            return AccountReplies.MissingFields;
+        if (action != "register" && action != "login") return AccountReplies.UnknownAction;
+        if (action == "login")
+            return accounts.Verify(name, password) ? AccountReplies.Success : AccountReplies.WrongCredentials;
+        if (name.Length > MaxNameLength || name.Trim() != name || name.Any(char.IsControl)) return AccountReplies.BadName;
+        if (password.Length < MinPasswordLength || password.Length > MaxPasswordLength) return AccountReplies.BadPassword;
+        return accounts.Register(name, password) ? AccountReplies.Success : AccountReplies.NameTaken;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+
+namespace TankArena.Server;
+
+/// <summary>Where the server listens and keeps its accounts, files and certificate.</summary>
+public sealed record ServerOptions
+{
+    public const int DefaultPort = 5443;
+
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 picks a free port.</summary>
+    public int Port { get; init; } = DefaultPort;
+
+    /// <summary>Holds accounts.db and, unless one is given, the server's certificate.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The promo and switch files, served by id as "ID.json".</summary>
+    public required string FilesFolder { get; init; }
+
+    /// <summary>The certificate to serve; null makes (or reuses) a self-signed one in the data folder.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    /// <summary>Account form posts one address may make per minute.</summary>
+    public int AccountPostsPerMinute { get; init; } = 30;
+
+    /// <summary>"--port N", "--listen ADDRESS", "--data FOLDER", "--files FOLDER".</summary>
+    public static ServerOptions FromArgs(string[] args)
+    {
+        string Value(string name, string fallback)
+        {
+            int i = Array.IndexOf(args, name);
+            return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
+        }
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return new ServerOptions
+        {
+            Port = int.Parse(Value("--port", DefaultPort.ToString())),
+            Address = IPAddress.Parse(Value("--listen", IPAddress.Loopback.ToString())),
+            DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
+            FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
+        };
+    }
+}

@@ -1,0 +1,98 @@
+using TankArena.Engine.Logging;
+using TankArena.Game.Online;
+
+namespace TankArena.Online.Tests;
+
+[Collection(OnlineCollection.Name)]
+public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
+{
+    readonly OnlineScreen screen = new();
+
+    public void Dispose() => screen.Dispose();
+
+    AccountManager Account(string url, string name, string password)
+    {
+        var account = screen.Add<AccountManager>();
+        account.usernameInput = screen.Field(name);
+        account.passwordInput = screen.Field(password);
+        account.feedbackText = screen.Label();
+        account.registerUrl = url;
+        screen.Host.Step();
+        return account;
+    }
+
+    string Press(AccountManager account, Action action)
+    {
+        account.feedbackText!.Text = "";
+        action();
+        Waiting.Until(screen.Host, () => account.feedbackText.Text.Length > 0);
+        return account.feedbackText.Text;
+    }
+
+    [Fact]
+    public void A_player_registers_then_logs_in_and_the_password_goes_nowhere_but_the_form()
+    {
+        var password = "pw-" + Guid.NewGuid().ToString("N");
+        var account = Account(servers.AccountUrl, "p" + Guid.NewGuid().ToString("N")[..10], password);
+        Assert.Equal("Регистрация успешна!", Press(account, account.RegisterUser));
+        Assert.Equal("Ошибка регистрации: Этот логин уже занят.", Press(account, account.RegisterUser));
+        Assert.Equal("Вход успешен!", Press(account, account.LoginUser));
+        account.passwordInput!.Text = "not it";
+        Assert.Equal("Ошибка входа: Неверный логин или пароль.", Press(account, account.LoginUser));
+        Assert.DoesNotContain(screen.Host.Log.Entries, e => e.Message.Contains(password));
+    }
+
+    [Theory]
+    [InlineData("", "secret")]
+    [InlineData("name", "")]
+    public void An_empty_name_or_password_sends_nothing(string name, string password)
+    {
+        var account = Account(servers.Faults + "/hang", name, password);
+        account.RegisterUser();
+        Assert.Equal("Пожалуйста, введите логин и пароль.", account.feedbackText!.Text);
+        Assert.Equal(0, screen.Host.World.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData("/status/404", "Ошибка: HTTP/1.1 404 Not Found")]
+    [InlineData("/status/500", "Ошибка: HTTP/1.1 500 Internal Server Error")]
+    public void An_error_status_shows_the_status_line_never_the_body(string path, string message)
+    {
+        var account = Account(servers.Faults + path, "name", "secret");
+        Assert.Equal(message, Press(account, account.LoginUser));
+    }
+
+    [Theory]
+    [InlineData("success", "Вход успешен!")]
+    [InlineData("error: success not reached", "Вход успешен!")]
+    [InlineData("Success", "Ошибка входа: Success")]
+    public void Any_body_containing_success_counts_as_success(string body, string message)
+    {
+        var account = Account($"{servers.Faults}/reply?text={Uri.EscapeDataString(body)}", "name", "secret");
+        Assert.Equal(message, Press(account, account.LoginUser));
+    }
+
+    [Fact]
+    public void Both_actions_reach_the_same_address_told_apart_by_the_action_field()
+    {
+        var account = Account(servers.Faults + "/echo", "name", "secret");
+        Assert.Equal("Ошибка регистрации: action=register&username=name&password=secret", Press(account, account.RegisterUser));
+        Assert.Equal("Ошибка входа: action=login&username=name&password=secret", Press(account, account.LoginUser));
+    }
+
+    [Theory]
+    [InlineData("https://yourwebsite.invalid/yourphpfile.php", "Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)")]
+    [InlineData("http://127.0.0.1:9/yourphpfile.php", "Ошибка: Only https addresses are allowed here: http://127.0.0.1:9")]
+    public void A_placeholder_or_plain_http_address_fails_without_sending(string url, string message)
+    {
+        var account = Account(url, "name", "secret");
+        Assert.Equal(message, Press(account, account.LoginUser));
+    }
+
+    [Fact]
+    public void Without_a_server_the_player_is_told_so()
+    {
+        var account = Account("https://127.0.0.1:1/yourphpfile.php", "name", "secret");
+        Assert.StartsWith("Ошибка: Connection refused", Press(account, account.LoginUser));
+    }
+}
