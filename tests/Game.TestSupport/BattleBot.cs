@@ -165,14 +165,26 @@ public sealed class BattleBot : IInputSource
         return !world.Physics.Raycast(from + lift, d, out _, d.Length(), Walls);
     }
 
-    Transform? NearestEnemy(Vector3 from) => Nearest(from, world.FindAll<enemydest>().Select(e => e.Transform));
+    Transform? NearestEnemy(Vector3 from) => Nearest(from, world.Live<enemydest>(), null);
 
     /// <summary>The timed packs (scattered and dropped) on the floor; the bot stays on one until it is taken.</summary>
-    Transform? NearestPack(Vector3 from) => Nearest(from,
-        world.FindAll<HealthPack>().Select(p => p.Transform).Concat(world.FindAll<HealthPack3>().Select(p => p.Transform)));
+    Transform? NearestPack(Vector3 from) => Nearest(from, world.Live<HealthPack3>(), Nearest(from, world.Live<HealthPack>(), null));
 
-    static Transform? Nearest(Vector3 from, IEnumerable<Transform> candidates) =>
-        candidates.MinBy(t => Vector3.Distance(from, t.Position));
+    /// <summary>The nearest of <paramref name="candidates"/>, or <paramref name="best"/> when that is nearer (the first of equals wins).</summary>
+    static Transform? Nearest<T>(Vector3 from, BehaviourView<T> candidates, Transform? best) where T : Behaviour
+    {
+        float bestDistance = best == null ? float.MaxValue : Vector3.Distance(from, best.Position);
+        foreach (var candidate in candidates)
+        {
+            float distance = Vector3.Distance(from, candidate.Transform.Position);
+            if (distance < bestDistance)
+            {
+                best = candidate.Transform;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
 
     static bool IsOn(Transform tank, Transform pack) =>
         Vector3.Distance(new Vector3(tank.Position.X, 0f, tank.Position.Z), new Vector3(pack.Position.X, 0f, pack.Position.Z)) < 0.6f;

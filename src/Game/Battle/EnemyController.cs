@@ -35,6 +35,8 @@ public sealed class EnemyController : Behaviour
     float timeSinceLastTurretRotation;
     float timeSinceLastFire;
 
+    readonly List<Collider> nearby = [];
+
     internal Vector3 RandomDestination => randomDestination;
 
     protected override void Start()
@@ -123,7 +125,8 @@ public sealed class EnemyController : Behaviour
 
     void AvoidOtherEnemies()
     {
-        foreach (var collider in Physics.OverlapSphere(Transform.Position, enemyAvoidanceDistance, LayerMask.Everything))
+        Physics.OverlapSphere(Transform.Position, enemyAvoidanceDistance, LayerMask.Everything, nearby);
+        foreach (var collider in nearby)
         {
             if (!collider.SceneObject.CompareTag(GameTags.WanderingEnemy) || collider.Transform == Transform) continue;
             SteerToward(EnemyTank.Level(MathX.NormalizedOrZero(Transform.Position - collider.Transform.Position)));

@@ -195,7 +195,7 @@ public sealed class TankController : Behaviour
     /// <summary>
     /// Keyboard driving on frame time. Frames can outnumber physics steps, so the moves of every
     /// frame since the last step add up rather than replace each other: the speed holds at any frame rate.
-    /// A tank against an obstacle stops there: it can turn, back away or slide along, not drive on in.
+    /// A tank against an obstacle stops there: it can turn and back away, not drive on in.
     /// </summary>
     void HandlePCMovement()
     {
@@ -205,13 +205,11 @@ public sealed class TankController : Behaviour
         MoveBody(pcDriveOffset, pcDriveYaw);
     }
 
+    /// <summary>No move that heads into an obstacle the tank touches; backing away is always free.</summary>
     Vector3 WithoutMovesIntoObstacles(Vector3 offset)
     {
         foreach (var toward in obstacleDirections)
-        {
-            float into = Vector3.Dot(offset, toward);
-            if (into > 0f) offset -= toward * into;
-        }
+            if (Vector3.Dot(offset, toward) > 0f) return Vector3.Zero;
         return offset;
     }
 
@@ -292,7 +290,14 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets()) TurnTurret(turret, wanted, t);
     }
 
-    IEnumerable<Transform> Turrets() => turrets.Where(t => TankParts.Is(t, TankParts.Turret));
+    /// <summary>The turret parts among the parts found at start, by their names now.</summary>
+    List<Transform> Turrets()
+    {
+        turretParts.Clear();
+        foreach (var part in turrets)
+            if (TankParts.Is(part, TankParts.Turret)) turretParts.Add(part);
+        return turretParts;
+    }
 
     /// <summary>Sets the turret level, turned the short way from its heading toward the wanted one.</summary>
     static void TurnTurret(Transform turret, float wantedYaw, float t)
@@ -326,12 +331,16 @@ public sealed class TankController : Behaviour
         }
     }
 
+    readonly List<Collider> inRange = [];
+    readonly List<Transform> turretParts = [];
+
     void FindTarget()
     {
         var position = Transform.Position;
         Collider? nearest = null;
         float nearestDistance = float.MaxValue;
-        foreach (var collider in Physics.OverlapSphere(position, autoAimRange, targetLayer))
+        Physics.OverlapSphere(position, autoAimRange, targetLayer, inRange);
+        foreach (var collider in inRange)
         {
             float distance = Vector3.Distance(collider.Transform.Position, position);
             if (distance < nearestDistance)
@@ -353,8 +362,7 @@ public sealed class TankController : Behaviour
     {
         if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
-        var contact = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;
-        var away = MathX.NormalizedOrZero(Transform.Position - contact);
+        var away = AwayFrom(collision);
         var level = MathX.NormalizedOrZero(new Vector3(-away.X, 0f, -away.Z));
         if (level != Vector3.Zero) obstacleDirections.Add(level);
 
@@ -362,6 +370,18 @@ public sealed class TankController : Behaviour
         float speedAway = Vector3.Dot(rb.Velocity, away);
         if (speedAway < pushSpeed)
             rb.AddForce(away * MathF.Min(repellingForce, (pushSpeed - speedAway) * rb.Mass), ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// Straight off the obstacle's face, level: the contact's normal. (From the contact point to the
+    /// tank's centre, a touch at the nose's corner would push the tank sideways along the wall for
+    /// as long as it stays there.)
+    /// </summary>
+    Vector3 AwayFrom(Collision collision)
+    {
+        if (collision.Contacts.Count == 0) return Vector3.Zero;
+        var normal = collision.Contacts[0].Normal;
+        return MathX.NormalizedOrZero(new Vector3(normal.X, 0f, normal.Z));
     }
 
     protected override void OnCollisionExit(Collision collision)

@@ -81,7 +81,7 @@ public static class BattleScene
         var arena = world.CreateObject("Arena");
         float side = halfSize * 2f;
         AddBlock(arena, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(side + 2f * WallThickness, 1f, side + 2f * WallThickness),
-            new Material("ArenaFloor", new Color(0.42f, 0.4f, 0.33f)), GameLayers.Ground, Tags.Untagged);
+            ArenaLook.Floor(side), GameLayers.Ground, Tags.Untagged);
 
         var wallMaterial = new Material("ArenaWall", new Color(0.55f, 0.52f, 0.48f));
         float edge = halfSize + WallThickness / 2f;
@@ -97,6 +97,7 @@ public static class BattleScene
         {
             var (position, size, repels) = Obstacles[i];
             var block = AddWall(arena, $"Obstacle_{i + 1:00}", position, size, repels ? bumperMaterial : obstacleMaterial);
+            block.Add(ArenaLook.Shadow(size.X, size.Z));
             if (repels) block.Add(new ObjectRepeller { repellingForce = 5f });
         }
     }

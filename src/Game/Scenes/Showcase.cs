@@ -31,6 +31,8 @@ public static class Showcase
     static readonly Vector2 PickerPosition = new(-355f, -265f);
     static readonly Vector2 PickerSize = new(560f, 130f);
     const float PickerHiddenY = -440f;
+    const float PedestalRadius = 2.4f;
+    const float PedestalHeight = 0.3f;
 
     /// <summary>
     /// Builds the showcase with its own main camera and light, its interface under
@@ -41,6 +43,7 @@ public static class Showcase
         var camera = Stage.MainCamera(world, WideView, WideView + new Vector3(0f, -0.15f, 1f)).Transform;
         Stage.Sun(world);
         var stand = BuildStand(world);
+        BuildPedestal(world);
         BuildPicker(world, canvas, stand.Transform);
         var saver = BuildChooseButton(canvas, stand.Transform);
         BuildCameraViews(canvas, camera);
@@ -66,6 +69,15 @@ public static class Showcase
             model.Add(new LoadSavedCamouflage { camouflageMaterials = Camouflages.List() });
         }
         return stand;
+    }
+
+    /// <summary>The round plinth the chosen model stands on, so the stand reads as one before anything is picked.</summary>
+    static void BuildPedestal(World world)
+    {
+        var pedestal = world.CreateObject("Pedestal");
+        pedestal.Transform.Position = StandPosition - new Vector3(0f, PedestalHeight / 2f, 0f);
+        MeshParts.Add(pedestal, "Plinth", MeshBuilder.Cylinder(PedestalRadius, PedestalHeight, 40),
+            new Material("Plinth", new Color(0.32f, 0.34f, 0.38f)) { Specular = 0.4f }, Vector3.Zero);
     }
 
     static void BuildPicker(World world, Transform canvas, Transform stand)

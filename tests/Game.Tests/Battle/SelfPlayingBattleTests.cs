@@ -77,4 +77,23 @@ public class SelfPlayingBattleTests
         Assert.Equal(4, tally.HitsPerKill.Count);
         Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 5, 8));
     }
+
+    [Fact]
+    public void The_same_seed_and_frame_time_play_the_same_battle_frame_for_frame()
+    {
+        static string[] Play()
+        {
+            using var battle = new SelfPlayingBattle(seed: 7);
+            var seen = new List<string>();
+            for (int second = 0; second < 20; second++)
+            {
+                battle.Host.RunSeconds(1f);
+                seen.Add(string.Join(";", battle.World.FindAll<HPtankCont>().Select(t =>
+                    $"{t.Name} {t.Transform.Position} {t.Transform.Rotation} {t.CurrentHealth}")) + $" | {battle.World.SceneName}");
+            }
+            return [.. seen];
+        }
+
+        Assert.Equal(Play(), Play());
+    }
 }

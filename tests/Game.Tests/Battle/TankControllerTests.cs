@@ -226,7 +226,9 @@ public class TankControllerTests
         Assert.InRange(nearest, reached - 0.01f, 7.5f);
         Assert.True(nearest - farthest < 0.5f, $"held against the wall, the tank rocked between {farthest} and {nearest}");
         Assert.True(nearest - tank.Position.Z < 0.5f, $"let go, the tank drifted back from {nearest} to {tank.Position.Z}");
-        Assert.True(controller.GetComponent<Rigidbody>()!.Velocity.Length() < 0.5f);
+        Assert.True(MathF.Abs(tank.Position.X) < 0.5f, $"the tank slid along the wall to x {tank.Position.X}");
+        var velocity = controller.GetComponent<Rigidbody>()!.Velocity;
+        Assert.True(velocity.Length() < 0.5f, $"still moving at {velocity} ({nearest} {farthest} {tank.Position})");
     }
 
     [Fact]
