@@ -75,13 +75,34 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    /// <summary>The camera's place, or, when a wall stands between it and the tank, just in front of that wall.</summary>
+    /// <summary>
+    /// The camera's place, or, when a wall stands between it and the tank, brought in over this side
+    /// of the wall at the same height, looking down on the tank (or, where even that is hidden, just in
+    /// front of the wall along the line to the tank).
+    /// </summary>
     Vector3 OnThisSideOfWalls(Vector3 from, Vector3 place)
     {
+        if (!Blocked(from, place, out float hitDistance)) return place;
         var toCamera = place - from;
-        float distance = toCamera.Length();
-        if (distance < 1e-4f || !Physics.Raycast(from, toCamera, out var hit, distance, obstacleMask)) return place;
-        return from + toCamera / distance * MathF.Max(0f, hit.Distance - wallMargin);
+        var level = new Vector3(toCamera.X, 0f, toCamera.Z);
+        float levelLength = level.Length();
+        if (levelLength > 1e-4f)
+        {
+            float allowed = MathF.Max(0f, levelLength * hitDistance / toCamera.Length() - wallMargin);
+            var over = from + level / levelLength * allowed + new Vector3(0f, toCamera.Y, 0f);
+            if (!Blocked(from, over, out _)) return over;
+        }
+        return from + Vector3.Normalize(toCamera) * MathF.Max(0f, hitDistance - wallMargin);
+    }
+
+    bool Blocked(Vector3 from, Vector3 to, out float hitDistance)
+    {
+        var d = to - from;
+        float distance = d.Length();
+        hitDistance = distance;
+        if (distance < 1e-4f || !Physics.Raycast(from, d, out var hit, distance, obstacleMask)) return false;
+        hitDistance = hit.Distance;
+        return true;
     }
 
     public void OnScrollbarValueChanged(float value)
