@@ -291,7 +291,7 @@ public static class BattleScene
 
     static void AddHitEffects(World world, SceneObject tank) => tank.Add(new TankHitEffects
     {
-        hitEffect = world.Resources.Load<ObjectTemplate>(HitEffects.SparksPath),
+        hitEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.HitSparksPath),
         deathEffect = world.Resources.Load<ObjectTemplate>(HitEffects.TankExplosionPath),
         hitEffectLifetime = 1f,
         deathEffectLifetime = 2.5f,
