@@ -212,6 +212,12 @@ public static class MenuScene
         });
     }
 
+    // The screen buttons' grid at the right edge, shared with the online row above it.
+    internal const float RightColumnX = 565f;
+    internal const float LeftColumnX = 420f;
+    internal static readonly Vector2 ScreenButtonSize = new(140f, 50f);
+    internal const int ScreenButtonFont = 20;
+
     static void PlaceScreenButtons(World world, Transform canvas)
     {
         (string Scene, string Name, string Caption)[] screens =
@@ -225,15 +231,16 @@ public static class MenuScene
             (SceneNames.Shop, "ShopButton", "Магазин"),
             (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        // Two columns of four between the online row above and the showcase's buttons below.
+        // Two narrow columns of four at the right edge, under the online row: the showcase's
+        // stand in the middle of the screen stays in view.
         const int perColumn = 4;
         int placed = 0;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            var position = new Vector2(placed < perColumn ? 520f : 290f, 185f - placed % perColumn * 60f);
-            ScreenParts.SceneButton(canvas, name, caption, scene, position, new Vector2(220f, 54f));
+            var position = new Vector2(placed < perColumn ? RightColumnX : LeftColumnX, 190f - placed % perColumn * 56f);
+            ScreenParts.SceneButton(canvas, name, caption, scene, position, ScreenButtonSize, fontSize: ScreenButtonFont);
             placed++;
         }
     }

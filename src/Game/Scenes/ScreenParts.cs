@@ -126,9 +126,9 @@ static class ScreenParts
 
     /// <summary>A button that loads another screen.</summary>
     public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size,
-        Vector2? anchor = null)
+        Vector2? anchor = null, int fontSize = 24)
     {
-        var button = Button(parent, name, caption, position, size, anchor: anchor);
+        var button = Button(parent, name, caption, position, size, fontSize, anchor);
         button.SceneObject.Add(new SceneLoaderButton { loadSceneButton = button, sceneName = sceneName });
         return button;
     }
