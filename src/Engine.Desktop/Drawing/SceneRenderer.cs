@@ -57,6 +57,10 @@ sealed unsafe class SceneRenderer : IDisposable
         unlit = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>The camera's placement, carried along with what it follows when that is drawn between steps.</summary>
+    Matrix4x4 DrawnCamera(EngineCamera camera) =>
+        camera.DrawnWith is { IsDestroyed: false } followed ? poses.Drawn(followed, camera.Transform.LocalToWorld) : camera.Transform.LocalToWorld;
+
     /// <summary>Clears to the camera's sky and draws the 3D scene; without a camera, only clears.</summary>
     public void Draw(World world, int width, int height)
     {
@@ -72,13 +76,14 @@ sealed unsafe class SceneRenderer : IDisposable
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
         var horizon = DrawSky(camera, width, height);
 
-        var t = camera.Transform;
-        var eye = Space.ToRaylib(t.Position);
+        poses.BeginFrame(world);
+        var placed = DrawnCamera(camera);
+        var eye = Space.ToRaylib(placed.Translation);
         var view = new Camera3D
         {
             Position = eye,
-            Target = Space.ToRaylib(t.Position + t.Forward),
-            Up = Space.ToRaylib(t.Up),
+            Target = Space.ToRaylib(placed.Translation + Vector3.TransformNormal(Vector3.UnitZ, placed)),
+            Up = Space.ToRaylib(Vector3.TransformNormal(Vector3.UnitY, placed)),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
@@ -88,7 +93,6 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
         material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
-        poses.BeginFrame(world);
         SortRenderers(world, camera);
         batches.Update(opaque);
         CollectDraws(camera);

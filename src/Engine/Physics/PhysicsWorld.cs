@@ -24,6 +24,9 @@ public sealed partial class PhysicsWorld
     {
         world2D = new Physics2DWorld(world);
         jitter.AllowDeactivation = false;
+        // Jitter's fast solver takes contacts in an order that changes from process to process, so
+        // the same battle ended elsewhere on every run; this one solves them in a fixed order.
+        jitter.SolveMode = Jitter2.SolveMode.Deterministic;
         // Measured on the battle: Jitter's default (6, 4) spends twice the solver time of (3, 1) for
         // resting tanks that sit no deeper in the floor (a few millimetres either way).
         jitter.SolverIterations = (3, 1);

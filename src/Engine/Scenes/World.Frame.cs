@@ -85,6 +85,9 @@ public sealed partial class World
             pendingScene = null;
             try { LoadSceneNow(name); }
             catch (Exception e) { Log.Error($"Scene '{name}' failed to build: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+            // The host draws this frame next: the new scene starts first, so nothing it hides at
+            // start (a pause panel, controls of another device) shows for a frame.
+            RunStarts();
         }
     }
 

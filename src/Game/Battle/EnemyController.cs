@@ -107,7 +107,7 @@ public sealed class EnemyController : Behaviour
         var d = EnemyTank.Level(MathX.NormalizedOrZero(randomDestination - Transform.Position));
         TurnToward(d);
         if (!IsPathClear(d)) AvoidObstacles();
-        else rb!.Velocity = Transform.Forward * moveSpeed;
+        else DriveForward();
     }
 
     /// <summary>Tries right, left, ahead and behind; with all four blocked the tank keeps its velocity.</summary>
@@ -141,8 +141,14 @@ public sealed class EnemyController : Behaviour
     void SteerToward(Vector3 direction)
     {
         TurnToward(direction);
-        rb!.Velocity = Transform.Forward * moveSpeed;
+        DriveForward();
     }
+
+    /// <summary>
+    /// Drives along the level forward at the set speed. Gravity keeps its say: a tank the push of a
+    /// block's edge has lifted falls back to the floor instead of hanging where shells pass under it.
+    /// </summary>
+    void DriveForward() => rb!.Velocity = Transform.Forward * moveSpeed + Vector3.UnitY * MathF.Min(rb.Velocity.Y, 0f);
 
     /// <summary>A rotation move of the body, at most the turn rate's worth of degrees this tick.</summary>
     void TurnToward(Vector3 direction)

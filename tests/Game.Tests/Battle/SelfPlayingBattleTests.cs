@@ -58,6 +58,27 @@ public class SelfPlayingBattleTests
     }
 
     [Fact]
+    public void A_newcomer_can_win_the_first_battle_in_a_few_minutes_each_kill_taking_five_to_eight_hits()
+    {
+        using var battle = new SelfPlayingBattle(seed: 2, skill: BotSkill.Newcomer);
+        battle.Host.Step();
+        var tally = new BattleTally(battle.World);
+        float start = battle.World.Time.Time;
+
+        while (battle.Result == null && battle.World.Time.Time - start < 300f)
+        {
+            tally.Watch();
+            battle.Host.Step();
+        }
+        if (battle.Result == SceneNames.Victory) tally.WonByLastHit();
+
+        Assert.Equal(SceneNames.Victory, battle.Result);
+        Assert.InRange(battle.World.Time.Time - start, 60f, 300f);
+        Assert.Equal(4, tally.HitsPerKill.Count);
+        Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 5, 8));
+    }
+
+    [Fact]
     public void The_same_seed_and_frame_time_play_the_same_battle_frame_for_frame()
     {
         static string[] Play()
