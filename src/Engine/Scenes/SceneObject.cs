@@ -159,6 +159,13 @@ public sealed class SceneObject : IDestroyable
         return list;
     }
 
+    /// <summary>The same search into the caller's list (cleared first), for callers that ask every frame: nothing is allocated.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

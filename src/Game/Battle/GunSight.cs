@@ -25,6 +25,7 @@ public sealed class GunSight : Behaviour
     public Vector2? ScreenPoint { get; private set; }
 
     TankController? tank;
+    readonly List<Image> markParts = [];
 
     protected override void LateUpdate()
     {
@@ -39,7 +40,8 @@ public sealed class GunSight : Behaviour
         if (reloadBar != null) reloadBar.Size = progress;
         if (reloadText != null) reloadText.Text = ready ? readyMessage : reloadingMessage;
         if (mark == null) return;
-        foreach (var part in mark.SceneObject.GetComponentsInChildren<Image>()) part.Color = ready ? readyColor : reloadingColor;
+        mark.SceneObject.GetComponentsInChildren(markParts);
+        foreach (var part in markParts) part.Color = ready ? readyColor : reloadingColor;
         ScreenPoint = AimedScreenPoint();
         var rect = (RectTransform)mark.Transform;
         float scale = mark.SceneObject.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
