@@ -8,6 +8,7 @@ namespace TankArena.Game.Shop;
 /// An item whose gold price rises with every purchase: first <see cref="initialPrice"/>, then
 /// the prices of <see cref="priceStages"/> in turn, then <see cref="finalIncrementAmount"/> more
 /// each time. Price, purchases and stage are stored under the item's <see cref="objectId"/>.
+/// The button follows the gold stored each frame, so gold spent elsewhere on the screen closes it.
 /// </summary>
 public sealed class ShopManager : Behaviour
 {
@@ -39,6 +40,8 @@ public sealed class ShopManager : Behaviour
         purchaseButton?.OnClick.AddListener(OnPurchaseButtonClick);
         resetButton?.OnClick.AddListener(OnResetButtonClick);
     }
+
+    protected override void Update() => UpdateUI();
 
     public void LoadData()
     {
