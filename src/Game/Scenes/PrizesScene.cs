@@ -27,10 +27,6 @@ public static class PrizesScene
     /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
     static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
 
-    /// <summary>The booster kinds in the catalogue's order, as the prize caption names them.</summary>
-    static readonly string[] BoosterNames = ["опыта", "VIP", "кликов", "серебра", "вафель"];
-    static readonly string[] LevelNames = ["I", "II", "III"];
-
     static readonly Vector2 PrizePosition = new(0f, -130f);
     static readonly Vector2 PanelSize = new(620f, 190f);
 
@@ -130,7 +126,7 @@ public static class PrizesScene
             var sprite = prizes.GetSprite(booster.Key)!;
             int count = BoosterCatalog.LevelCount + 1 - booster.Level;
             sprites.Add(sprite);
-            texts.Add($"{count} × ускоритель {BoosterNames[(int)booster.Kind]} {LevelNames[booster.Level - 1]}");
+            texts.Add($"{count} × буст {booster.Name}");
             weights.Add(count * count);
             blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = booster.Key });
         }
