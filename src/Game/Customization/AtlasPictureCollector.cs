@@ -1,3 +1,4 @@
+using System.Collections;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Storage;
 
@@ -6,6 +7,13 @@ namespace TankArena.Game.Customization;
 /// <summary>The add step the two picture-set collectors share: a random atlas picture, shown and collected.</summary>
 static class AtlasPictureCollector
 {
+    /// <summary>Waits a moment, so the screen's start-up comes first, then runs the collecting step.</summary>
+    public static IEnumerator AfterStartUp(Action collect)
+    {
+        yield return new WaitForSeconds(0.01f);
+        collect();
+    }
+
     public static void Collect(Behaviour collector, SpriteAtlas? atlas, string key, ref List<string> ids)
     {
         if (atlas == null)

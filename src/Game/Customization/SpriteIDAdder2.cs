@@ -1,4 +1,3 @@
-using System.Collections;
 using TankArena.Engine.Rendering;
 
 namespace TankArena.Game.Customization;
@@ -13,13 +12,8 @@ public sealed class SpriteIDAdder2 : Behaviour
 
     protected override void Awake() => LoadSpriteIDs();
 
-    protected override void OnEnable() => StartRoutine(AddSpriteIDWithDelay());
-
-    IEnumerator AddSpriteIDWithDelay()
-    {
-        yield return new WaitForSeconds(0.01f);
-        AtlasPictureCollector.Collect(this, spriteAtlas, CollectionKey, ref spriteIDs);
-    }
+    protected override void OnEnable() =>
+        StartRoutine(AtlasPictureCollector.AfterStartUp(() => AtlasPictureCollector.Collect(this, spriteAtlas, CollectionKey, ref spriteIDs)));
 
     public void LoadSpriteIDs() => spriteIDs = SpriteCollection.Load(Store, CollectionKey);
     public void SaveSpriteIDs() => SpriteCollection.Save(Store, CollectionKey, spriteIDs);
