@@ -1,7 +1,6 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 using TankArena.Game.Shop;
 
@@ -20,11 +19,8 @@ public static class BoostersScene
     {
         // The click sounds are played where the main camera stands.
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.Screen(world, "BoostersCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Бусты");
-        var toShop = ScreenParts.Button(canvas, "ToShop", "Магазин", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
-        toShop.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toShop, sceneName = SceneNames.Shop });
+        var canvas = ScreenParts.TitledScreen(world, "BoostersCanvas", "Бусты");
+        ScreenParts.ToScreen(canvas, "ToShop", "Магазин", SceneNames.Shop);
 
         ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(380f, 240f), new Vector2(36f, 36f));
         var goldText = ScreenParts.Text(canvas, "GoldText", "", new Vector2(460f, 240f), new Vector2(120f, 36f), fontSize: 22,

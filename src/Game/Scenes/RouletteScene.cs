@@ -45,9 +45,7 @@ public static class RouletteScene
     {
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         SceneAudio.Install(world);
-        var canvas = ScreenParts.Screen(world, "RouletteCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Рулетка");
+        var canvas = ScreenParts.TitledScreen(world, "RouletteCanvas", "Рулетка");
         ScreenParts.Text(canvas, "Hint", "Нажмите «Крутить»; нажатие в любом месте останавливает рулетку.",
             new Vector2(0f, 250f), new Vector2(900f, 36f), fontSize: 20);
 

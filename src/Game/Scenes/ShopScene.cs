@@ -1,7 +1,6 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 using TankArena.Game.Shop;
 
@@ -23,11 +22,8 @@ public static class ShopScene
     {
         // The click sounds are played where the main camera stands.
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.Screen(world, "ShopCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Магазин");
-        var toBoosters = ScreenParts.Button(canvas, "ToBoosters", "Бусты", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
-        toBoosters.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toBoosters, sceneName = SceneNames.Boosters });
+        var canvas = ScreenParts.TitledScreen(world, "ShopCanvas", "Магазин");
+        ScreenParts.ToScreen(canvas, "ToBoosters", "Бусты", SceneNames.Boosters);
 
         var balances = Balances(world, canvas);
         var wallets = world.CreateObject("Wallets");
