@@ -56,10 +56,11 @@ public sealed class ScrollContentUpdater : Behaviour
             int stored = shownCounts[i];
             if (stored <= 0 || block.templateToAdd == null) continue;
             var entry = Instantiate(block.templateToAdd, scrollContent);
-            var countText = entry.GetComponentInChildren<Label>();
+            // The list may be rebuilt while its tab is hidden, so inactive entries count too.
+            var countText = entry.GetComponentInChildren<Label>(includeInactive: true);
             if (countText != null) countText.Text = stored.ToString(CultureInfo.InvariantCulture);
             string key = block.profileKey;
-            entry.GetComponentInChildren<Button>()?.OnClick.AddListener(() => OnScrollItemClicked(key));
+            entry.GetComponentInChildren<Button>(includeInactive: true)?.OnClick.AddListener(() => OnScrollItemClicked(key));
             addedItems.Add(entry);
         }
         if (selectedBlockKey.Length > 0 && Store.GetInt(selectedBlockKey, 0) <= 0)

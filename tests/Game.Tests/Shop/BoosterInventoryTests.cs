@@ -143,11 +143,16 @@ public class BoosterInventoryTests
         Assert.True(inv.Merge.Interactable);
         Assert.True(inv.Use.Interactable);
 
-        // A reward on another tab credits a booster behind the list's back.
+        // A reward on another tab credits a booster behind the list's back, while the list is hidden.
+        inv.Content.SceneObject.SetActive(false);
         inv.Screen.Store.SetInt("A_2", 2);
         inv.Screen.Step();
+        inv.Content.SceneObject.SetActive(true);
         Assert.Equal(["3", "2"], inv.Shown);
         Assert.Equal("A_1", inv.List.SelectedBlockKey);
+        inv.Select(1);
+        Assert.Equal("A_2", inv.List.SelectedBlockKey);
+        inv.Select(0);
 
         ScreenFixture.Click(inv.Merge);
         inv.Screen.Step();
@@ -159,6 +164,7 @@ public class BoosterInventoryTests
 
         // The highest level has nothing to merge into, so its merge stays off.
         inv.Select(0);
+        Assert.Equal("A_2", inv.List.SelectedBlockKey);
         Assert.True(inv.Use.Interactable);
         Assert.False(inv.Merge.Interactable);
         Assert.Empty(inv.Screen.Host.Failures);
