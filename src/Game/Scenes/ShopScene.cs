@@ -91,6 +91,8 @@ public static class ShopScene
         var button = ScreenParts.Button(card, name, "", position, new Vector2(92f, 44f), fontSize: 20);
         var price = ScreenParts.Caption(button);
         price.Alignment = Alignment.MiddleRight;
+        // A little room at the right edge, so the digits do not touch the button's border.
+        price.RectTransform.AnchoredPosition = new Vector2(-8f, 0f);
         ScreenParts.Picture(button.Transform, name + "Icon", MenuSprites.Load(world, iconPath), new Vector2(-28f, 0f), new Vector2(26f, 26f));
         return (button, price);
     }
