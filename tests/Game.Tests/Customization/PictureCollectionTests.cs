@@ -138,5 +138,10 @@ public sealed class PictureCollectionTests : IDisposable
         });
         screen.Step();
         Assert.Equal(interactable, button.Interactable);
+
+        // A picture collected while the screen is open opens the button at once.
+        screen.Store.SetString("ButtonSprite1", "Avatar_02");
+        screen.Step();
+        Assert.True(button.Interactable);
     }
 }
