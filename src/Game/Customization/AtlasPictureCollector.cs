@@ -1,6 +1,7 @@
 using System.Collections;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Storage;
+using TankArena.Engine.UI;
 
 namespace TankArena.Game.Customization;
 
@@ -14,7 +15,12 @@ static class AtlasPictureCollector
         collect();
     }
 
-    public static void Collect(Behaviour collector, SpriteAtlas? atlas, string key, ref List<string> ids)
+    /// <summary>
+    /// Shows and collects a random picture of the atlas; a picture already collected puts
+    /// <paramref name="repeatCaption"/> (when given) on <paramref name="caption"/>, so the screen
+    /// does not promise a new one.
+    /// </summary>
+    public static void Collect(Behaviour collector, SpriteAtlas? atlas, string key, ref List<string> ids, Label? caption, string repeatCaption)
     {
         if (atlas == null)
         {
@@ -38,5 +44,6 @@ static class AtlasPictureCollector
         string id = SpriteCollection.CleanSpriteName(picked.Name);
         bool added = SpriteCollection.Add(collector.Store, key, ref ids, id);
         Log.Info("Sprite ID " + id + SpriteCollection.Outcome(added));
+        if (!added && caption != null && repeatCaption.Length > 0) caption.Text = repeatCaption;
     }
 }

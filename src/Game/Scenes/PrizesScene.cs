@@ -50,12 +50,18 @@ public static class PrizesScene
             ["Coins"] = CoinPrize(world, canvas),
             ["Booster"] = BoosterPrize(world, canvas),
             ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка в коллекцию! Повтор — 3000 золота.", new Vector2(256f, 128f),
-                picture => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
-                picture => picture.Add(new SpriteIDAdder())),
+                (picture, _) => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
+                (picture, _) => picture.Add(new SpriteIDAdder())),
             ["Avatar"] = PicturePrize(canvas, "AvatarPrize", "Аватар в коллекцию!", new Vector2(128f, 128f),
-                picture => picture.Add(new SpriteIDAdder1 { spriteAtlas = PictureAtlases.Avatars(world) })),
+                (picture, caption) => picture.Add(new SpriteIDAdder1
+                {
+                    spriteAtlas = PictureAtlases.Avatars(world), captionText = caption, repeatCaption = "Этот аватар уже в коллекции.",
+                })),
             ["Background"] = PicturePrize(canvas, "BackgroundPrize", "Фон в коллекцию!", new Vector2(256f, 144f),
-                picture => picture.Add(new SpriteIDAdder2 { spriteAtlas = PictureAtlases.Backgrounds(world) })),
+                (picture, caption) => picture.Add(new SpriteIDAdder2
+                {
+                    spriteAtlas = PictureAtlases.Backgrounds(world), captionText = caption, repeatCaption = "Этот фон уже в коллекции.",
+                })),
         };
 
         var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
@@ -143,11 +149,11 @@ public static class PrizesScene
     }
 
     /// <summary>A picture for a collection: collected as soon as it is shown, nothing to claim.</summary>
-    static SceneObject PicturePrize(Transform canvas, string name, string caption, Vector2 pictureSize, params Action<SceneObject>[] collect)
+    static SceneObject PicturePrize(Transform canvas, string name, string caption, Vector2 pictureSize, params Action<SceneObject, Label>[] collect)
     {
         var panel = PrizePanel(canvas, name, pictureSize, out var picture, out var label);
         label.Text = caption;
-        foreach (var add in collect) add(picture);
+        foreach (var add in collect) add(picture, label);
         return panel;
     }
 
