@@ -301,21 +301,24 @@ public class BoosterInventoryTests
     }
 
     [Fact]
-    public void Tabs_show_the_third_panel_at_start_and_one_panel_per_click()
+    public void Tabs_show_the_third_panel_at_start_and_one_panel_per_click_each_with_its_mark()
     {
         using var screen = new ScreenFixture();
         var panels = Enumerable.Range(0, 3).Select(i => screen.World.CreateObject("Panel" + i)).ToArray();
         foreach (var p in panels) p.SetActive(false);
         var pair = new[] { screen.World.CreateObject("A"), screen.World.CreateObject("B") };
         pair[0].SetActive(false);
-        var tabs = screen.Place<ButtonToggle>(t => t.objects = panels);
+        var marks = Enumerable.Range(0, 3).Select(i => screen.World.CreateObject("Mark" + i)).ToArray();
+        var tabs = screen.Place<ButtonToggle>(t => { t.objects = panels; t.marks = marks; });
         var two = screen.Place<ButtonToggle>(t => t.objects = pair);
         screen.Step();
         Assert.Equal([false, false, true], panels.Select(p => p.ActiveSelf));
+        Assert.Equal([false, false, true], marks.Select(p => p.ActiveSelf));
         Assert.Equal([false, true], pair.Select(p => p.ActiveSelf));
 
         tabs.OnButtonClick(0);
         Assert.Equal([true, false, false], panels.Select(p => p.ActiveSelf));
+        Assert.Equal([true, false, false], marks.Select(p => p.ActiveSelf));
         two.OnButtonClick(5);
         Assert.Equal([false, false], pair.Select(p => p.ActiveSelf));
     }
