@@ -210,5 +210,9 @@ public static class ShopScene
             ],
         });
         trial.OnClick.AddListener(trialVip.OnButtonClick);
+        // While VIP days last the trial is not on offer, and a note in its place says so.
+        var trialLater = ScreenParts.Text(section, "TrialVipLater", "Пробный VIP — когда дни VIP закончатся", new Vector2(0f, -90f),
+            new Vector2(300f, 50f), fontSize: 16).SceneObject;
+        exchanges.Add(new ToggleObjectsBasedOnVariable1 { variableName = ProfileKeys.VipDays, object1 = trialLater, object2 = trial.SceneObject });
     }
 }

@@ -111,12 +111,14 @@ public sealed class ShopScreenTests : MenuSessionTest
         Assert.Equal((990, 1005, 700, 4), (Stored("silv"), Stored("exp"), Stored("Gold"), Stored("vip")));
         Assert.Equal(("990", "1005", "700", "4"), (TextOf("SilverText"), TextOf("ExperienceText"), TextOf("GoldText"), TextOf("VipText")));
 
-        // The trial day is only for a player without VIP days.
-        Click("TrialVip");
+        // The trial day is only for a player without VIP days: until then a note stands in its place.
+        Assert.False(Shown("TrialVip"));
+        Assert.True(Shown("TrialVipLater"));
         Assert.Equal(4, Stored("vip"));
         session.Store.SetInt("vip", 0);
         Click("BackToMenu");
         Click("ShopButton");
+        Assert.False(Shown("TrialVipLater"));
         Click("TrialVip");
         Assert.Equal((1, "1"), (Stored("vip"), TextOf("VipText")));
     }
