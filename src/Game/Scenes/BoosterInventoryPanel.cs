@@ -48,7 +48,6 @@ static class BoosterInventoryPanel
             ScreenParts.Text(panel, "SelectedEffect", "", new Vector2(320f, 40f), new Vector2(360f, 30f), fontSize: 20));
         selection.Picture.Color = Color.Clear;
         var use = ScreenParts.Button(panel, "UseBooster", "Использовать", new Vector2(320f, -30f), new Vector2(300f, 60f));
-        use.Interactable = false;
         var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", new Vector2(320f, -110f), new Vector2(300f, 60f));
         ScreenParts.Text(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
             new Vector2(320f, -160f), new Vector2(360f, 30f), fontSize: 18);
