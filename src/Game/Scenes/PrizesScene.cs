@@ -24,8 +24,11 @@ public static class PrizesScene
         ("Background", 15f),
     ];
 
-    /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
-    static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
+    /// <summary>
+    /// Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies, each
+    /// named under the amount.
+    /// </summary>
+    static readonly (string Key, string Unit)[] Coins = [(ProfileKeys.Gold, "золота"), (ProfileKeys.Silver, "серебра"), (ProfileKeys.Experience, "опыта")];
 
     static readonly Vector2 PrizePosition = new(0f, -130f);
     static readonly Vector2 PanelSize = new(620f, 190f);
@@ -110,11 +113,20 @@ public static class PrizesScene
     static SceneObject CoinPrize(World world, Transform canvas)
     {
         var prizes = PictureAtlases.Prizes(world);
-        var coins = new SpriteAtlas("Coins", CoinKeys.Select(key => prizes.GetSprite(key)!));
         var panel = PrizePanel(canvas, "CoinPrize", new Vector2(110f, 110f), out var picture, out var amount);
-        picture.Add(new SpriteAtlasPicker { spriteAtlas = coins });
         amount.SceneObject.Add(new RandomTextValue { textComponent = amount });
-        Claim(panel, amount, CoinKeys.Select(key => new ConditionBlock { requiredSprite = prizes.GetSprite(key), profileKey = key }));
+        // The amount's caption stays the bare number the claim reads; the currency is named beside it.
+        var unit = ScreenParts.Text(panel.Transform, "CoinPrizeUnit", "", amount.RectTransform.AnchoredPosition + new Vector2(0f, -24f),
+            new Vector2(amount.RectTransform.SizeDelta.X, 26f), fontSize: 18);
+        panel.Add(new RandomSpriteAndText
+        {
+            spriteRenderer = picture.GetComponent<SpriteRenderer>(),
+            uiText = unit,
+            sprites = [.. Coins.Select(c => prizes.GetSprite(c.Key)!)],
+            texts = [.. Coins.Select(c => c.Unit)],
+            probabilities = [.. Coins.Select(_ => 1f)],
+        });
+        Claim(panel, amount, Coins.Select(c => new ConditionBlock { requiredSprite = prizes.GetSprite(c.Key), profileKey = c.Key }));
         return panel;
     }
 
