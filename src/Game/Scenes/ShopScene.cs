@@ -119,6 +119,7 @@ public static class ShopScene
         world.CreateObject("ChestShop").Add(new ShopManager
         {
             objectId = BoosterCatalog.ChestId,
+            itemKey = BoosterCatalog.ChestCountKey,
             goldText = goldText,
             priceText = price,
             purchaseButton = buy,

@@ -88,7 +88,8 @@ public sealed class ShopScreenTests : MenuSessionTest
         Click("ShopButton");
         Assert.Equal("Цена: 1000", TextOf("ChestPrice"));
         Click("BuyChest");
-        Assert.Equal((0, 1, 1500), (Stored("Gold"), Stored(Content.BoosterCatalog.ChestCountKey), Stored("Price_BoosterChest")));
+        Assert.Equal((0, 1, 1, 1500), (Stored("Gold"), Stored(Content.BoosterCatalog.ChestCountKey), Stored("PurchaseCount_BoosterChest"),
+            Stored("Price_BoosterChest")));
         Assert.Equal(("0", "Цена: 1500"), (TextOf("GoldText"), TextOf("ChestPrice")));
 
         Click("ToBoosters");
@@ -100,6 +101,12 @@ public sealed class ShopScreenTests : MenuSessionTest
         Click("RowBoosterChest(Clone)");
         Click("UseBooster");
         Assert.Equal((0, 3), (Stored(Content.BoosterCatalog.ChestCountKey), Stored("BoostExp_2")));
+
+        // Opening the chest leaves its purchases counted, so the next one still raises the price.
+        session.Store.SetInt("Gold", 1500);
+        Click("ToShop");
+        Click("BuyChest");
+        Assert.Equal((1, 2, "Цена: 2500"), (Stored(Content.BoosterCatalog.ChestCountKey), Stored("PurchaseCount_BoosterChest"), TextOf("ChestPrice")));
     }
 
     [Fact]
