@@ -39,7 +39,15 @@ public sealed class ScrollContentUpdater : Behaviour
 
     protected override void Update()
     {
-        if (!StoredCounts().AsSpan().SequenceEqual(shownCounts)) UpdateScrollContent();
+        if (!ShowsStoredCounts()) UpdateScrollContent();
+    }
+
+    bool ShowsStoredCounts()
+    {
+        if (shownCounts.Length != blocks.Length) return false;
+        for (int i = 0; i < blocks.Length; i++)
+            if (Store.GetInt(blocks[i].profileKey, 0) != shownCounts[i]) return false;
+        return true;
     }
 
     public void UpdateScrollContent()
