@@ -1,14 +1,24 @@
 #!/usr/bin/env bash
-# Frame times and start-up of the real window: the game's showroom against a bare Raylib window
-# of the same size and flags. Builds Release, runs each for FRAMES frames (600), ROUNDS times (3),
-# alternating, and prints every run and the median over the rounds. Without a DISPLAY it starts
-# Xvfb (software GL, so the figures are this machine's CPU, not a graphics card).
+# Frame times and start-up of the real window: the game's battle ("game"), menu and showroom
+# against two bare Raylib windows of the same size: an empty one ("bare", the least a window costs)
+# and one that draws the battle's geometry the plain way ("plain": immediate-mode cubes and
+# cylinders, the HUD as rectangles and text). Builds Release, runs each for FRAMES frames (600),
+# ROUNDS times (3), alternating, and prints every run, the median over the rounds and each
+# window's ratio to the bare and plain ones.
+#   BEFORE=/path/to/another/worktree  also builds that tree's game and runs its scenes in the same
+#                                     rounds (as before-game, before-menu, before-showroom).
+#   LONG=SECONDS                      then runs a battle and the bare window that long each at the
+#                                     game's own frame rate, sampling resident memory every 10 s.
+# Without a DISPLAY it starts Xvfb (software GL, so the figures are this machine's CPU, not a
+# graphics card). Compare figures only within one run: other work on the machine shifts them all.
 set -euo pipefail
 
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 frames="${FRAMES:-600}"
 rounds="${ROUNDS:-3}"
+before="${BEFORE:-}"
+long="${LONG:-0}"
 work="$(mktemp -d)"
 xvfb_pid=""
 cleanup() {
@@ -26,11 +36,16 @@ if [[ -z ${DISPLAY:-} ]]; then
     export DISPLAY=":$(cat "$work/display")"
 fi
 
-dotnet build src/TankArena/TankArena.csproj --configuration Release >"$work/build.log" || { cat "$work/build.log"; exit 1; }
-dotnet build bench/BareWindow/BareWindow.csproj --configuration Release >>"$work/build.log" || { cat "$work/build.log"; exit 1; }
-results="$work/results"
+build() { dotnet build "$1" --configuration Release >>"$work/build.log" || { cat "$work/build.log"; exit 1; }; }
+build src/TankArena/TankArena.csproj
+build bench/BareWindow/BareWindow.csproj
 game=src/TankArena/bin/Release/net10.0/TankArena
 bare=bench/BareWindow/bin/Release/net10.0/TankArena.BareWindow
+if [[ -n $before ]]; then
+    build "$before/src/TankArena/TankArena.csproj"
+    before_game="$before/src/TankArena/bin/Release/net10.0/TankArena"
+fi
+results="$work/results"
 
 # Runs one window and appends "name median p99 startup" from its "Frame stats:" line to the results.
 measure() {
@@ -47,16 +62,29 @@ measure() {
     echo "$name $figures" >>"$results"
 }
 
+# The game's profile and log go to a scratch folder, never the player's; each run starts afresh.
+scene() {
+    local name=$1 binary=$2 scene=$3
+    rm -rf "$work/profile"
+    measure "$name" env TANKARENA_DATA="$work/profile" "$binary" --check-frames "$frames" --frame-stats --scene "$scene"
+}
+
+windows=(bare plain game menu showroom)
+[[ -n $before ]] && windows+=(before-game before-menu before-showroom)
 for round in $(seq "$rounds"); do
-    # The game's profile and log go to a scratch folder, never the player's.
-    measure showroom env TANKARENA_DATA="$work/profile" "$game" --check-frames "$frames" --frame-stats --scene showroom
     measure bare "$bare" --frames "$frames"
+    scene game "$game" game
+    measure plain "$bare" --plain-arena --frames "$frames"
+    scene menu "$game" menu
+    if [[ -n $before ]]; then scene before-game "$before_game" game; scene before-menu "$before_game" menu; fi
+    scene showroom "$game" showroom
+    [[ -n $before ]] && scene before-showroom "$before_game" showroom
 done
 
-echo "Window benchmark: $frames frames x $rounds rounds on $DISPLAY, $(nproc) CPUs"
-awk '
+echo "Window benchmark: $frames frames x $rounds rounds on $DISPLAY, $(nproc) CPUs, load $(cut -d' ' -f1-3 /proc/loadavg)"
+awk -v order="${windows[*]}" '
     { n[$1]++; med[$1, n[$1]] = $2; p99[$1, n[$1]] = $3; start[$1, n[$1]] = $4
-      printf "  %-9s round %d  median %7.2f ms  p99 %7.2f ms  start to first frame %5d ms\n", $1, n[$1], $2, $3, $4 }
+      printf "  %-16s round %d  median %7.2f ms  p99 %7.2f ms  start to first frame %5d ms\n", $1, n[$1], $2, $3, $4 }
     function middle(a, who,    i, j, t, v, k) {
         k = n[who]
         for (i = 1; i <= k; i++) v[i] = a[who, i]
@@ -65,11 +93,39 @@ awk '
     }
     END {
         print ""
-        printf "  %-9s %16s %14s %22s\n", "window", "median frame", "p99 frame", "start to first frame"
-        for (w = 1; w <= 2; w++) {
-            who = w == 1 ? "showroom" : "bare"
-            printf "  %-9s %13.2f ms %11.2f ms %19d ms\n", who, middle(med, who), middle(p99, who), middle(start, who)
+        printf "  %-16s %13s %11s %15s %12s %12s %14s\n", "window", "median frame", "p99 frame", "start to frame", "median/bare", "median/plain", "start/bare"
+        count = split(order, names, " ")
+        bm = middle(med, "bare"); pm = middle(med, "plain"); bs = middle(start, "bare")
+        for (w = 1; w <= count; w++) {
+            who = names[w]
+            m = middle(med, who); s = middle(start, who)
+            printf "  %-16s %10.2f ms %8.2f ms %12d ms %11.2fx %11.2fx %13.2fx\n", who, m, middle(p99, who), s, m / bm, m / pm, s / bs
         }
         print "  (median over the rounds of each figure)"
     }
 ' "$results"
+
+# Resident memory of a process every 10 s while it runs for the given seconds; prints the samples in MB.
+sample_rss() {
+    local name=$1 seconds=$2; shift 2
+    "$@" >"$work/$name-long.log" 2>&1 &
+    local pid=$! samples=()
+    for _ in $(seq $((seconds / 10))); do
+        sleep 10
+        kill -0 "$pid" 2>/dev/null || break
+        samples+=("$(awk '/VmRSS/ { printf "%d", $2 / 1024 }' "/proc/$pid/status")")
+    done
+    kill "$pid" 2>/dev/null || true
+    wait "$pid" 2>/dev/null || true
+    local peak=0
+    for s in "${samples[@]}"; do (( s > peak )) && peak=$s; done
+    echo "  $name resident MB every 10 s: ${samples[*]} (peak $peak)"
+}
+
+if (( long > 0 )); then
+    echo ""
+    echo "Resident memory over $long s:"
+    rm -rf "$work/profile"
+    sample_rss game "$long" env TANKARENA_DATA="$work/profile" "$game" --scene game
+    sample_rss bare "$long" "$bare" --frames 100000000
+fi

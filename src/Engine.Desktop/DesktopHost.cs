@@ -18,20 +18,72 @@ public sealed class DesktopHost
     /// <summary>The services a world made for this window should be given.</summary>
     public Hosting.IHostServices Services { get; } = new DesktopServices();
 
-    /// <summary>Runs until the window closes (or the frame budget of a check is spent); returns the exit code.</summary>
-    public int Run(World world)
+    /// <summary>
+    /// Opens the window and readies its drawing and sound while <paramref name="prepare"/> makes the
+    /// world and its first scene, then runs until the window closes (or the frame budget of a check
+    /// is spent); returns the exit code. The world is touched by <paramref name="prepare"/> alone
+    /// until it returns, so what it makes is the same as if it ran first: only the waiting overlaps.
+    /// </summary>
+    public int Run(Func<World> prepare)
+    {
+        var preparing = Task.Run(prepare);
+        var fontPath = FontLibrary.FindAsync();
+        Window? window = null;
+        World world;
+        try
+        {
+            OpenWindow();
+            window = new Window(FontLibrary.Open(fontPath.GetAwaiter().GetResult()));
+            world = preparing.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            window?.Dispose();
+            if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+            throw;
+        }
+        return Loop(world, window);
+    }
+
+    void OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var font = FontLibrary.Load();
-        var cache = new GpuCache();
-        var scene = new SceneRenderer(cache);
-        var audio = new AudioPlayer();
+    }
+
+    /// <summary>What draws and plays the world in the open window; made before the world is ready.</summary>
+    sealed class Window : IDisposable
+    {
+        public readonly FontLibrary Font;
+        public readonly GpuCache Cache = new();
+        public readonly SceneRenderer Scene;
+        public readonly CanvasRenderer Canvases;
+        public readonly AudioPlayer Audio = new();
+
+        public Window(FontLibrary font)
+        {
+            Font = font;
+            Scene = new SceneRenderer(Cache);
+            Canvases = new CanvasRenderer(Cache, font);
+            font.For(FontLibrary.BaseSize);
+        }
+
+        public void Dispose()
+        {
+            Audio.Dispose();
+            Scene.Dispose();
+            Cache.Dispose();
+            Font.Dispose();
+        }
+    }
+
+    int Loop(World world, Window window)
+    {
+        var (cache, audio) = (window.Cache, window.Audio);
         var quality = new QualityApplier(uncapped: options.FrameStats);
-        var canvases = new CanvasRenderer(cache, font.Font);
         using var input = new RaylibInput();
         world.Input.Source = input;
         int exitCode = 0;
@@ -51,8 +103,8 @@ public sealed class DesktopHost
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();
-                scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                canvases.Draw(world);
+                window.Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                window.Canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();
                 stats.FrameDrawn();
@@ -68,10 +120,7 @@ public sealed class DesktopHost
         finally
         {
             world.Input.Source = null;
-            audio.Dispose();
-            scene.Dispose();
-            cache.Dispose();
-            font.Dispose();
+            window.Dispose();
             Raylib.CloseWindow();
         }
         return exitCode;

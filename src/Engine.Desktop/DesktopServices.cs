@@ -11,16 +11,13 @@ sealed class DesktopServices : IHostServices
 
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
-        {
-            Log.Warning($"Not opening '{url}': only http and https links are opened.");
-            return;
-        }
+        if (WebLink.Checked(url) is not { } uri) return;
         try
         {
             // The link is one argument to the opener, never a shell command line.
             var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
+            Log.Info($"Asking xdg-open to open {uri.AbsoluteUri}");
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

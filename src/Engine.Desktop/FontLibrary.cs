@@ -5,38 +5,54 @@ using TankArena.Engine.Logging;
 namespace TankArena.Engine.Desktop;
 
 /// <summary>
-/// The interface font: a TrueType face with Cyrillic found through fontconfig, loaded with the
-/// Latin and Cyrillic code points. Raylib's own font has no Cyrillic, so it is only the fallback.
+/// The interface fonts: a TrueType face with Cyrillic found through fontconfig, loaded with the
+/// Latin and Cyrillic code points at a few sizes, each the first time text that large is drawn, so
+/// big titles are drawn from glyphs of their own size and stay sharp. Raylib's own font has no
+/// Cyrillic, so it is only the fallback.
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
     public const int BaseSize = 32;
-    readonly bool owned;
+    static readonly int[] Sizes = [BaseSize, 48, 72, 96];
+    readonly string? path;
+    readonly int[] codepoints = CodePoints();
+    readonly Font?[] loaded = new Font?[Sizes.Length];
 
-    FontLibrary(Font font, bool owned)
+    FontLibrary(string? path)
     {
-        Font = font;
-        this.owned = owned;
+        this.path = path;
+        if (path == null)
+            Log.Error("No TrueType font with Cyrillic was found (install fonts-dejavu-core); Russian text will not be readable.");
+        else Log.Info($"Interface font: {path}");
     }
 
-    public Font Font { get; }
+    /// <summary>Looks for the face (without Raylib, so it may run before the window opens).</summary>
+    public static Task<string?> FindAsync() => Task.Run(FindCyrillicFont);
 
-    public static FontLibrary Load()
+    /// <summary>The library over the face found; needs the window.</summary>
+    public static FontLibrary Open(string? path) => new(path);
+
+    /// <summary>The font to draw text of this many pixels with: the smallest loaded size not below it.</summary>
+    public Font For(float pixels)
     {
-        var path = FindCyrillicFont();
+        int i = 0;
+        while (i < Sizes.Length - 1 && Sizes[i] < pixels) i++;
+        return loaded[i] ??= Load(Sizes[i]);
+    }
+
+    Font Load(int size)
+    {
         if (path != null)
         {
-            var codepoints = CodePoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (font.GlyphCount > 0)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Log.Info($"Interface font: {path}");
-                return new FontLibrary(font, owned: true);
+                return font;
             }
+            Log.Error($"The interface font {path} could not be loaded at {size} pixels; Raylib's own is used.");
         }
-        Log.Error("No TrueType font with Cyrillic was found (install fonts-dejavu-core); Russian text will not be readable.");
-        return new FontLibrary(Raylib.GetFontDefault(), owned: false);
+        return Raylib.GetFontDefault();
     }
 
     /// <summary>Asks fontconfig for a sans face that covers Russian; falls back to the usual DejaVu path.</summary>
@@ -78,6 +94,8 @@ sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(Font);
+        var fallback = Raylib.GetFontDefault().Texture.Id;
+        foreach (var font in loaded)
+            if (font is { } f && f.Texture.Id != fallback) Raylib.UnloadFont(f);
     }
 }

@@ -32,9 +32,11 @@ sealed class QualityApplier(bool uncapped)
 
         cache.MipmapLimit = quality.TextureMipmapLimit;
         // "Enable" leaves filtering to each texture, and the game's textures ask for none; only
-        // "ForceEnable" turns anisotropy on everywhere (it is costly on software renderers).
-        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.ForceEnable
-            ? TextureFilter.Anisotropic8X
-            : TextureFilter.Trilinear;
+        // "ForceEnable" turns anisotropy on everywhere. Blending between mipmap levels doubles the
+        // texture reads of every pixel, which software renderers feel, so only the highest level does.
+        bool highest = quality.Level == quality.Names.Count - 1;
+        cache.Filter = quality.AnisotropicFiltering == AnisotropicFiltering.ForceEnable ? TextureFilter.Anisotropic8X
+            : highest ? TextureFilter.Trilinear
+            : TextureFilter.Bilinear;
     }
 }

@@ -15,6 +15,10 @@ sealed class RaylibInput : IInputSource, IDisposable
     static readonly InputState IgnoredPresses = new();
     bool cursorLocked;
     bool cursorHidden;
+    // Locking or freeing the cursor moves it (to the window's centre and back): that jump, which the
+    // window reports over the next frame or two, is not the player's.
+    const int FramesAfterCursorJump = 2;
+    int cursorJumpFrames;
 
     public void Feed(InputState input)
     {
@@ -33,7 +37,8 @@ sealed class RaylibInput : IInputSource, IDisposable
         else buttonPresses?.Drain(IgnoredPresses);
         // The game counts pointer pixels from the bottom left, y up; the window counts from the top.
         var mouse = Raylib.GetMousePosition();
-        var delta = Raylib.GetMouseDelta();
+        var delta = cursorJumpFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();
+        if (cursorJumpFrames > 0) cursorJumpFrames--;
         input.SetMouse(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), new Vector2(delta.X, -delta.Y));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
@@ -52,6 +57,7 @@ sealed class RaylibInput : IInputSource, IDisposable
             cursorLocked = input.CursorLock;
             if (cursorLocked) Raylib.DisableCursor();
             else Raylib.EnableCursor();
+            cursorJumpFrames = FramesAfterCursorJump;
             cursorHidden = cursorLocked;
         }
         bool hide = !cursorLocked && !input.CursorVisible;

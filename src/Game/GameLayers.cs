@@ -17,6 +17,8 @@ public static class GameLayers
     public const int Showcase = 14;
     /// <summary>The arena floor: tanks rest on it without being pushed off it.</summary>
     public const int Ground = 15;
+    /// <summary>What a dropped health pack rests on the floor with: it meets the floor and nothing else.</summary>
+    public const int PackFoot = 16;
 
     /// <summary>Names every game layer in a world.</summary>
     public static void DefineIn(World world)
@@ -30,5 +32,8 @@ public static class GameLayers
         layers.Define(Minimap, "Minimap");
         layers.Define(Showcase, "Showcase");
         layers.Define(Ground, "Ground");
+        layers.Define(PackFoot, "PackFoot");
+        for (int other = 0; other < 32; other++)
+            if (other != Ground) world.Physics.IgnoreLayerCollision(PackFoot, other);
     }
 }

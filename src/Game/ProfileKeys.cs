@@ -83,6 +83,14 @@ public static class ProfileKeys
     /// <summary>The promo codes redeemed on this device, as {"list":[...]} in redemption order.</summary>
     public const string PromoCodes = "PromoCodes";
 
+    // ---- Profile: the chosen pictures and the player's name ----
+    /// <summary>The id of the avatar on show (from "ButtonSprite1").</summary>
+    public const string ChosenAvatar = "ButtonSprite3";
+    /// <summary>The id of the background on show (from "ButtonSprite2").</summary>
+    public const string ChosenBackground = "ButtonSprite4";
+    /// <summary>The player's name; a new profile shows "Player".</summary>
+    public const string PlayerName = "SavedText";
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;

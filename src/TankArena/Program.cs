@@ -39,15 +39,22 @@ if (profileLock == null)
 var host = new DesktopHost(options);
 using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
 Log.AddSink(logFile);
-using var store = ProfileStore.Open(dataFolder);
-var world = new World(TankArenaGame.Catalog(), store, new SystemClock(), Environment.TickCount, host.Services);
-TankArenaGame.Install(world);
-if (askedScene != null && !world.CanLoad(askedScene))
+var catalog = TankArenaGame.Catalog();
+if (askedScene != null && !catalog.Contains(askedScene))
 {
     Log.Error($"There is no scene called '{askedScene}'.");
     return 2;
 }
-world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
-int code = host.Run(world);
-store.Save();
+// The profile, the world and the first scene are made while the window opens.
+ProfileStore? store = null;
+int code = host.Run(() =>
+{
+    store = ProfileStore.Open(dataFolder);
+    var world = new World(catalog, store, new SystemClock(), Environment.TickCount, host.Services);
+    TankArenaGame.Install(world);
+    world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
+    return world;
+});
+store?.Save();
+store?.Dispose();
 return code;

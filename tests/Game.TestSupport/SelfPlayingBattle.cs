@@ -12,8 +12,9 @@ public sealed class SelfPlayingBattle : IDisposable
 {
     /// <param name="enemies">Other enemies than the battle's own.</param>
     /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
+    /// <param name="skill">How well the bot plays; perfectly when left out.</param>
     public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
-        float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null)
     {
         var catalog = TankArenaGame.Catalog();
         if (enemies != null)
@@ -24,7 +25,7 @@ public sealed class SelfPlayingBattle : IDisposable
             });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
         Host.LoadScene(SceneNames.Battle);
-        Bot = new BattleBot(Host.World);
+        Bot = new BattleBot(Host.World, skill, seed);
     }
 
     public HeadlessHost Host { get; }

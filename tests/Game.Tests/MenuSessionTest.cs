@@ -33,4 +33,7 @@ public abstract class MenuSessionTest : IDisposable
 
     /// <summary>Press, release (the click), then the frame a loaded scene starts in.</summary>
     protected void Click(string name) => session.Click(name);
+
+    /// <summary>Lets the half second pass in which a paying panel takes no second press.</summary>
+    protected void WaitOutDoubleClickGuard() => host.RunSeconds(Game.Navigation.ButtonDisable.LockSeconds);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
@@ -10,16 +11,30 @@ namespace TankArena.Engine.Desktop.Drawing;
 
 /// <summary>
 /// Draws every canvas over the scene, lowest sort order first, each element after its parent and
-/// earlier siblings, clipped by the masks above it.
+/// earlier siblings, clipped by the masks above it. Each label's lines are laid out once and again
+/// only when its text, size or width changes.
 /// </summary>
-sealed class CanvasRenderer(GpuCache cache, Font font)
+sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
 {
     const float LineSpacing = 1.15f;
+
+    /// <summary>A label's text broken into lines, with each line's width, for one size and box width.</summary>
+    sealed class Layout
+    {
+        public string Text = "";
+        public float Size = -1f, Width = -1f;
+        public Font Font;
+        public readonly List<string> Lines = [];
+        public readonly List<float> Widths = [];
+    }
+
+    readonly ConditionalWeakTable<Label, Layout> layouts = new();
     readonly Vector2[] corners = new Vector2[4];
-    int screenHeight;
+    int screenWidth, screenHeight;
 
     public void Draw(World world)
     {
+        screenWidth = Raylib.GetScreenWidth();
         screenHeight = Raylib.GetScreenHeight();
         foreach (var graphic in world.UI.GraphicsInDrawOrder())
         {
@@ -46,10 +61,11 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
         if ((int)(world.Time.UnscaledTime * 2f) % 2 == 1) return;
         var (box, _) = ScreenBox(label.RectTransform);
         float size = Math.Max(6f, label.FontSize * (label.RectTransform.Canvas?.ScaleFactor ?? 1f));
-        var lines = Wrap(label.Text, size, box.Width);
-        float width = Raylib.MeasureTextEx(font, lines[^1], size, 0f).X;
+        var layout = LayoutOf(label, label.Text ?? "", size, box.Width);
+        float width = layout.Widths[^1];
         float lineHeight = size * LineSpacing;
-        float top = box.Y + (box.Height - lines.Count * lineHeight) * label.Alignment.FromTop() + (lines.Count - 1) * lineHeight;
+        int count = layout.Lines.Count;
+        float top = box.Y + (box.Height - count * lineHeight) * label.Alignment.FromTop() + (count - 1) * lineHeight;
         float x = box.X + (box.Width - width) * label.Alignment.Horizontal() + width + 1f;
         Raylib.DrawRectangleV(new Vector2(x, top), new Vector2(Math.Max(1f, size / 14f), size), Space.ToRaylib(label.DrawColor));
     }
@@ -81,16 +97,19 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
         var tint = Space.ToRaylib(colour);
         if (image.Sprite is { } sprite)
         {
-            var texture = cache.Texture(sprite.Texture);
-            var r = sprite.Rect;
-            // Sprite rectangles count from the bottom of the texture; Raylib's from the top.
-            var source = new Rectangle(r.X, sprite.Texture.Height - (r.Y + r.Height), r.Width * fill, r.Height);
+            var texture = cache.Texture(sprite.Texture, mipmaps: false);
+            var source = SpriteSource.In(sprite, texture.Width, texture.Height, fill);
             var dest = box with { Width = box.Width * fill };
             Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, rotation, tint);
         }
-        else
+        else if (MathF.Abs(rotation) > 0.01f)
         {
             Raylib.DrawRectanglePro(box with { Width = box.Width * fill }, Vector2.Zero, rotation, tint);
+        }
+        else
+        {
+            float scale = image.RectTransform.Canvas?.ScaleFactor ?? 1f;
+            PanelStyle.Draw(box with { Width = box.Width * fill }, tint, scale, screenWidth, screenHeight);
         }
     }
 
@@ -100,38 +119,50 @@ sealed class CanvasRenderer(GpuCache cache, Font font)
         if (string.IsNullOrEmpty(text)) return;
         var (box, _) = ScreenBox(label.RectTransform);
         float size = Math.Max(6f, label.FontSize * scale);
-        var lines = Wrap(text, size, box.Width);
+        var layout = LayoutOf(label, text, size, box.Width);
         float lineHeight = size * LineSpacing;
-        float blockHeight = lines.Count * lineHeight;
+        float blockHeight = layout.Lines.Count * lineHeight;
         float top = box.Y + (box.Height - blockHeight) * label.Alignment.FromTop();
         var tint = Space.ToRaylib(colour);
-        for (int i = 0; i < lines.Count; i++)
+        for (int i = 0; i < layout.Lines.Count; i++)
         {
-            float width = Raylib.MeasureTextEx(font, lines[i], size, 0f).X;
-            float left = box.X + (box.Width - width) * label.Alignment.Horizontal();
-            Raylib.DrawTextEx(font, lines[i], new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), size, 0f, tint);
+            float left = box.X + (box.Width - layout.Widths[i]) * label.Alignment.Horizontal();
+            Raylib.DrawTextEx(layout.Font, layout.Lines[i], new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), size, 0f, tint);
         }
     }
 
-    /// <summary>Breaks text into lines at its newlines and wherever a word would run past the box.</summary>
-    List<string> Wrap(string text, float size, float width)
+    Layout LayoutOf(Label label, string text, float size, float width)
     {
-        var lines = new List<string>();
-        foreach (var paragraph in text.Split('\n'))
+        var layout = layouts.GetOrCreateValue(label);
+        if (layout.Size == size && layout.Width == width && layout.Text == text) return layout;
+        layout.Text = text;
+        layout.Size = size;
+        layout.Width = width;
+        layout.Font = fonts.For(size);
+        layout.Lines.Clear();
+        layout.Widths.Clear();
+        Wrap(layout);
+        foreach (var line in layout.Lines) layout.Widths.Add(Raylib.MeasureTextEx(layout.Font, line, size, 0f).X);
+        return layout;
+    }
+
+    /// <summary>Breaks text into lines at its newlines and wherever a word would run past the box.</summary>
+    static void Wrap(Layout layout)
+    {
+        foreach (var paragraph in layout.Text.Split('\n'))
         {
             var line = "";
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0f).X > width)
+                if (line.Length > 0 && Raylib.MeasureTextEx(layout.Font, candidate, layout.Size, 0f).X > layout.Width)
                 {
-                    lines.Add(line);
+                    layout.Lines.Add(line);
                     line = word;
                 }
                 else line = candidate;
             }
-            lines.Add(line);
+            layout.Lines.Add(line);
         }
-        return lines;
     }
 }

@@ -28,6 +28,8 @@ sealed unsafe class GpuCache : IDisposable
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int MipmapLimit;
+        public bool Mipmaps;
+        public TextureFilter Filter;
         public int LastUsed;
     }
 
@@ -71,7 +73,12 @@ sealed unsafe class GpuCache : IDisposable
         return entry.Parts;
     }
 
-    public Raylib_cs.Texture2D Texture(EngineTexture? texture)
+    /// <summary>
+    /// The uploaded texture, at the size the mipmap limit leaves. Scene textures get mipmaps and the
+    /// quality's filter; interface pictures (<paramref name="mipmaps"/> false), drawn near their own
+    /// size, skip the mipmaps and are filtered bilinearly.
+    /// </summary>
+    public Raylib_cs.Texture2D Texture(EngineTexture? texture, bool mipmaps = true)
     {
         if (texture == null) return white;
         if (!textureLookup.TryGetValue(texture, out var entry))
@@ -86,8 +93,21 @@ sealed unsafe class GpuCache : IDisposable
             entry.Texture = Upload(texture, MipmapLimit);
             entry.Version = texture.Version;
             entry.MipmapLimit = MipmapLimit;
+            entry.Mipmaps = false;
+            entry.Filter = (TextureFilter)(-1);
         }
-        Raylib.SetTextureFilter(entry.Texture, Filter);
+        if (mipmaps && !entry.Mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref entry.Texture);
+            entry.Mipmaps = true;
+            entry.Filter = (TextureFilter)(-1);
+        }
+        var filter = entry.Mipmaps ? Filter : TextureFilter.Bilinear;
+        if (entry.Filter != filter)
+        {
+            Raylib.SetTextureFilter(entry.Texture, filter);
+            entry.Filter = filter;
+        }
         entry.LastUsed = frame;
         return entry.Texture;
     }
@@ -189,9 +209,7 @@ sealed unsafe class GpuCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref gpu);
-            return gpu;
+            return Raylib.LoadTextureFromImage(image);
         }
     }
 

@@ -3,12 +3,61 @@ using Raylib_cs;
 
 namespace TankArena.Engine.Desktop.Drawing;
 
-/// <summary>Diffuse lighting from up to eight directional and point lights, with an ambient floor.</summary>
+/// <summary>
+/// Diffuse light from up to eight directional and point lights over an ambient floor, a touch of
+/// glare where a material asks for it, and fog that fades distant surfaces into the horizon. Worked
+/// out at each vertex (cheap on software renderers, and flat boxes look the same) or, at the highest
+/// quality, for every pixel.
+/// </summary>
 sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    const string Vertex = """
+    const string Inputs = """
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform int lightKind[8];
+        uniform vec3 lightVector[8];
+        uniform vec3 lightColor[8];
+        uniform float lightRange[8];
+        uniform vec3 viewPosition;
+        uniform float specular;
+        uniform vec2 fogRange;
+        """;
+
+    // The light falling on a point: diffuse into rgb of the result, glare added separately.
+    const string Shade = """
+        vec3 shade(vec3 p, vec3 n, out vec3 glare)
+        {
+            vec3 light = ambient;
+            glare = vec3(0.0);
+            vec3 toEye = normalize(viewPosition - p);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight;
+                vec3 colour = lightColor[i];
+                if (lightKind[i] == 0) toLight = -lightVector[i];
+                else
+                {
+                    vec3 d = lightVector[i] - p;
+                    float fall = clamp(1.0 - length(d) / lightRange[i], 0.0, 1.0);
+                    toLight = normalize(d);
+                    colour *= fall * fall;
+                }
+                float facing = max(dot(n, toLight), 0.0);
+                light += colour * facing;
+                if (specular > 0.0 && facing > 0.0)
+                    glare += colour * specular * pow(max(dot(n, normalize(toLight + toEye)), 0.0), 24.0);
+            }
+            return light;
+        }
+        float fogAt(vec3 p)
+        {
+            return clamp((distance(p, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+        }
+        """;
+
+    const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -16,91 +65,161 @@ sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
+        uniform vec2 textureScale;
         out vec2 fragTexCoord;
+        """;
+
+    const string PerVertex = VertexHead + Inputs + Shade + """
+        out vec3 fragLight;
+        out vec3 fragGlare;
+        out float fragFog;
+        void main()
+        {
+            vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragTexCoord = vertexTexCoord * textureScale;
+            fragLight = shade(p, n, fragGlare);
+            fragFog = fogAt(p);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string PerVertexFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragLight;
+        in vec3 fragGlare;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(mix(base.rgb * fragLight + fragGlare, fogColor, fragFog), base.a);
+        }
+        """;
+
+    const string PerPixelVertex = VertexHead + """
+        out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * textureScale;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    const string Fragment = """
+    const string PerPixelFragment = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 ambient;
-        uniform int lightCount;
-        uniform int lightKind[8];
-        uniform vec3 lightVector[8];
-        uniform vec3 lightColor[8];
-        uniform float lightRange[8];
+        uniform vec3 fogColor;
         out vec4 finalColor;
+        """ + Inputs + Shade + """
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            vec3 light = ambient;
-            for (int i = 0; i < lightCount; i++)
-            {
-                if (lightKind[i] == 0)
-                {
-                    light += lightColor[i] * max(dot(n, -lightVector[i]), 0.0);
-                }
-                else
-                {
-                    vec3 d = lightVector[i] - fragPosition;
-                    float fall = clamp(1.0 - length(d) / lightRange[i], 0.0, 1.0);
-                    light += lightColor[i] * max(dot(n, normalize(d)), 0.0) * fall * fall;
-                }
-            }
-            finalColor = vec4(base.rgb * light, base.a);
+            vec3 glare;
+            vec3 light = shade(fragPosition, normalize(fragNormal), glare);
+            finalColor = vec4(mix(base.rgb * light + glare, fogColor, fogAt(fragPosition)), base.a);
         }
         """;
 
-    readonly int ambientLoc, countLoc, kindLoc, vectorLoc, colorLoc, rangeLoc;
-
-    public LitShader()
+    /// <summary>One compiled variant and where its uniforms live.</summary>
+    sealed class Program
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        ambientLoc = Raylib.GetShaderLocation(Shader, "ambient");
-        countLoc = Raylib.GetShaderLocation(Shader, "lightCount");
-        kindLoc = Raylib.GetShaderLocation(Shader, "lightKind");
-        vectorLoc = Raylib.GetShaderLocation(Shader, "lightVector");
-        colorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
-        rangeLoc = Raylib.GetShaderLocation(Shader, "lightRange");
-    }
+        public readonly Shader Shader;
+        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Scale, FogColor, FogRange;
+        public float LastSpecular = float.NaN;
+        public Vector2 LastScale = new(float.NaN);
 
-    public Shader Shader { get; }
-
-    /// <summary>Lights in Raylib space: kind 0 directional (vector = direction), 1 point (vector = position).</summary>
-    public void SetLights(Vector3 ambient, ReadOnlySpan<(int Kind, Vector3 Vector, Vector3 Color, float Range)> lights)
-    {
-        int count = Math.Min(lights.Length, MaxLights);
-        var kinds = new int[MaxLights];
-        var vectors = new Vector3[MaxLights];
-        var colors = new Vector3[MaxLights];
-        var ranges = new float[MaxLights];
-        for (int i = 0; i < count; i++)
+        public Program(string vertex, string fragment)
         {
-            kinds[i] = lights[i].Kind;
-            vectors[i] = lights[i].Vector;
-            colors[i] = lights[i].Color;
-            ranges[i] = Math.Max(0.01f, lights[i].Range);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            Ambient = Raylib.GetShaderLocation(Shader, "ambient");
+            Count = Raylib.GetShaderLocation(Shader, "lightCount");
+            Kind = Raylib.GetShaderLocation(Shader, "lightKind");
+            Vector = Raylib.GetShaderLocation(Shader, "lightVector");
+            Color = Raylib.GetShaderLocation(Shader, "lightColor");
+            Range = Raylib.GetShaderLocation(Shader, "lightRange");
+            View = Raylib.GetShaderLocation(Shader, "viewPosition");
+            Specular = Raylib.GetShaderLocation(Shader, "specular");
+            Scale = Raylib.GetShaderLocation(Shader, "textureScale");
+            FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         }
-        Raylib.SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, countLoc, count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, kindLoc, kinds, ShaderUniformDataType.Int, MaxLights);
-        Raylib.SetShaderValueV(Shader, vectorLoc, vectors, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, colorLoc, colors, ShaderUniformDataType.Vec3, MaxLights);
-        Raylib.SetShaderValueV(Shader, rangeLoc, ranges, ShaderUniformDataType.Float, MaxLights);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    readonly Program perVertex = new(PerVertex, PerVertexFragment);
+    // Compiled the first time the highest quality asks for it.
+    Program? perPixel;
+    readonly int[] kinds = new int[MaxLights];
+    readonly Vector3[] vectors = new Vector3[MaxLights];
+    readonly Vector3[] colours = new Vector3[MaxLights];
+    readonly float[] ranges = new float[MaxLights];
+    Program current;
+    int count;
+
+    public LitShader() => current = perVertex;
+
+    /// <summary>The variant this frame draws with.</summary>
+    public Shader Shader => current.Shader;
+
+    public void Clear() => count = 0;
+
+    /// <summary>Adds a light in Raylib space: kind 0 directional (vector = direction), 1 point (vector = position).</summary>
+    public bool Add(int kind, Vector3 vector, Vector3 colour, float range)
+    {
+        if (count == MaxLights) return false;
+        kinds[count] = kind;
+        vectors[count] = vector;
+        colours[count] = colour;
+        ranges[count] = Math.Max(0.01f, range);
+        count++;
+        return true;
+    }
+
+    /// <summary>Picks the variant and uploads what holds for the whole frame, once.</summary>
+    public void BeginFrame(bool pixelLighting, Vector3 ambient, Vector3 eye, Vector3 fogColour, Vector2 fogRange)
+    {
+        current = pixelLighting ? perPixel ??= new Program(PerPixelVertex, PerPixelFragment) : perVertex;
+        var s = current.Shader;
+        Raylib.SetShaderValue(s, current.Ambient, count == 0 ? Vector3.One : ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, current.Count, count, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(s, current.Kind, kinds, ShaderUniformDataType.Int, MaxLights);
+        Raylib.SetShaderValueV(s, current.Vector, vectors, ShaderUniformDataType.Vec3, MaxLights);
+        Raylib.SetShaderValueV(s, current.Color, colours, ShaderUniformDataType.Vec3, MaxLights);
+        Raylib.SetShaderValueV(s, current.Range, ranges, ShaderUniformDataType.Float, MaxLights);
+        Raylib.SetShaderValue(s, current.View, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, current.FogColor, fogColour, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, current.FogRange, fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>The material's own uniforms, sent only when they differ from the last draw's.</summary>
+    public void SetSurface(float specular, Vector2 textureScale)
+    {
+        if (specular != current.LastSpecular)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Specular, specular, ShaderUniformDataType.Float);
+            current.LastSpecular = specular;
+        }
+        if (textureScale != current.LastScale)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Scale, textureScale, ShaderUniformDataType.Vec2);
+            current.LastScale = textureScale;
+        }
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(perVertex.Shader);
+        if (perPixel != null) Raylib.UnloadShader(perPixel.Shader);
+    }
 }

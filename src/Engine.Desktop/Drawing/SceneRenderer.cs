@@ -1,26 +1,53 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using EngineCamera = TankArena.Engine.Rendering.Camera;
+using EngineColor = TankArena.Engine.Maths.Color;
 using EngineMaterial = TankArena.Engine.Rendering.Material;
 
 namespace TankArena.Engine.Desktop.Drawing;
 
-/// <summary>Draws the world as its main camera sees it: lit meshes, then particles.</summary>
+/// <summary>
+/// Draws the world as its main camera sees it: the sky, the lit meshes merged into rigid groups
+/// and sorted by material, contact shadows, see-through meshes and sprites, then particles.
+/// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
     static readonly Vector3 Ambient = new(0.32f, 0.34f, 0.38f);
+    // Fog starts at this share of the camera's far clip and hides everything at the far clip.
+    const float FogStart = 0.45f;
     // rlgl's face names for SetCullFace.
     const int CullFront = 0, CullBack = 1;
+
+    /// <summary>One draw of the frame: a material, its uploaded parts and where they go.</summary>
+    struct DrawCall
+    {
+        public EngineMaterial Material;
+        public Raylib_cs.Mesh[] Parts;
+        public Raylib_cs.Texture2D Texture;
+        public Matrix4x4 Model;
+        public int CullFace;
+        public int Key;
+    }
+
     readonly GpuCache cache;
     readonly LitShader shader = new();
+    readonly MsaaTarget msaa = new();
     Raylib_cs.Material material;
     Raylib_cs.Material unlit;
     readonly SpriteMeshes sprites = new();
     readonly InterpolatedPoses poses = new();
-    readonly List<(MeshRenderer Renderer, Raylib_cs.Mesh[] Parts, float Alpha)> transparent = [];
-    readonly List<(int, Vector3, Vector3, float)> lights = [];
+    readonly RigidBatches batches = new();
+    readonly SoftDots dots = new();
+    readonly List<MeshRenderer> meshRenderers = [];
+    readonly List<SpriteRenderer> spriteRenderers = [];
+    readonly List<Light> lights = [];
+    readonly List<MeshRenderer> opaque = [];
+    readonly List<MeshRenderer> transparent = [];
+    DrawCall[] draws = new DrawCall[64];
+    int drawCount;
 
     public SceneRenderer(GpuCache cache)
     {
@@ -30,7 +57,11 @@ sealed unsafe class SceneRenderer : IDisposable
         unlit = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Clears to the camera's background and draws the 3D scene; without a camera, only clears.</summary>
+    /// <summary>The camera's placement, carried along with what it follows when that is drawn between steps.</summary>
+    Matrix4x4 DrawnCamera(EngineCamera camera) =>
+        camera.DrawnWith is { IsDestroyed: false } followed ? poses.Drawn(followed, camera.Transform.LocalToWorld) : camera.Transform.LocalToWorld;
+
+    /// <summary>Clears to the camera's sky and draws the 3D scene; without a camera, only clears.</summary>
     public void Draw(World world, int width, int height)
     {
         var camera = world.MainCamera;
@@ -41,46 +72,142 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         camera.PixelWidth = width;
         camera.PixelHeight = height;
-        Raylib.ClearBackground(Space.ToRaylib(camera.BackgroundColor with { A = 1f }));
-        SetLights(world);
+        var quality = world.Quality;
+        bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
+        var horizon = DrawSky(camera, width, height);
 
-        var t = camera.Transform;
+        poses.BeginFrame(world);
+        var placed = DrawnCamera(camera);
+        var eye = Space.ToRaylib(placed.Translation);
         var view = new Camera3D
         {
-            Position = Space.ToRaylib(t.Position),
-            Target = Space.ToRaylib(t.Position + t.Forward),
-            Up = Space.ToRaylib(t.Up),
+            Position = eye,
+            Target = Space.ToRaylib(placed.Translation + Vector3.TransformNormal(Vector3.UnitZ, placed)),
+            Up = Space.ToRaylib(Vector3.TransformNormal(Vector3.UnitY, placed)),
             FovY = camera.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
-        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane));
+        float far = Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane);
+        Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), far);
+        SetLights(world);
+        shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
+        material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
-        transparent.Clear();
-        poses.BeginFrame(world);
-        foreach (var renderer in world.FindAll<MeshRenderer>())
-        {
-            if (!camera.Sees(renderer)) continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
-            var mat = renderer.Material;
-            if (mesh == null || mat == null) continue;
-            var parts = cache.MeshParts(mesh);
-            float alpha = mat.Color.A;
-            if (alpha < 0.999f) { transparent.Add((renderer, parts, alpha)); continue; }
-            var localToWorld = poses.Drawn(renderer.SceneObject, renderer.Transform.LocalToWorld);
-            CullGameBackFaces(localToWorld);
-            DrawParts(parts, mat, 1f, localToWorld);
-        }
+        SortRenderers(world, camera);
+        batches.Update(opaque);
+        CollectDraws(camera);
+        DrawOpaque();
         Rlgl.SetCullFace(CullBack);
         // See-through meshes show their far side through the near one, so both faces are drawn.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var (renderer, parts, alpha) in transparent)
-            DrawParts(parts, renderer.Material!, alpha, poses.Drawn(renderer.SceneObject, renderer.Transform.LocalToWorld));
+        dots.DrawShadows(world, camera);
+        foreach (var renderer in transparent)
+            DrawAlone(renderer);
         DrawSprites(world, camera);
+        dots.DrawParticles(world, camera);
         Rlgl.EnableDepthMask();
-        DrawParticles(world, camera);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        if (smoothed) msaa.End();
+    }
+
+    /// <summary>
+    /// A gradient from the camera's colour overhead to a paler haze at the horizon, left out when
+    /// the camera looks down too steeply to see above the horizon; returns the haze for the fog.
+    /// </summary>
+    static Vector3 DrawSky(EngineCamera camera, int width, int height)
+    {
+        var top = camera.BackgroundColor with { A = 1f };
+        var haze = new EngineColor(
+            top.R + (0.85f - top.R) * 0.45f, top.G + (0.88f - top.G) * 0.45f, top.B + (0.9f - top.B) * 0.45f);
+        var zenith = new EngineColor(top.R * 0.7f, top.G * 0.7f, top.B * 0.75f);
+        Raylib.ClearBackground(Space.ToRaylib(haze));
+        var t = camera.Transform;
+        var topEdge = t.Forward + t.Up * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        if (topEdge.Y > 0f)
+        {
+            // Nothing shows through the sky, so it is written without blending.
+            Rlgl.DisableColorBlend();
+            Raylib.DrawRectangleGradientV(0, 0, width, height / 2 + 1, Space.ToRaylib(zenith), Space.ToRaylib(haze));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        return new Vector3(haze.R, haze.G, haze.B);
+    }
+
+    void SortRenderers(World world, EngineCamera camera)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        world.FindAllInto(meshRenderers);
+        foreach (var renderer in meshRenderers)
+        {
+            if (!renderer.IsActiveAndEnabled || !camera.CullingMask.Contains(renderer.SceneObject.Layer)) continue;
+            if (renderer.GetComponent<MeshFilter>()?.Mesh == null || renderer.Material is not { } mat) continue;
+            if (mat.Color.A >= 0.999f) opaque.Add(renderer);
+            else if (camera.Sees(renderer)) transparent.Add(renderer);
+        }
+    }
+
+    void CollectDraws(EngineCamera camera)
+    {
+        drawCount = 0;
+        foreach (var group in batches.Groups)
+        {
+            var placement = group.Anchor?.Transform.LocalToWorld ?? Matrix4x4.Identity;
+            if (!camera.InView(group.LocalBounds.Transformed(placement), group.Layer)) continue;
+            var drawn = group.Anchor is { } anchor ? poses.Drawn(anchor, placement) : placement;
+            var model = Space.ModelMatrix(drawn);
+            int cull = CullFaceFor(drawn);
+            foreach (var batch in group.Batches)
+            {
+                if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
+                var texture = cache.Texture(batch.Material.Texture);
+                draws[drawCount++] = new DrawCall
+                {
+                    Material = batch.Material,
+                    Parts = cache.MeshParts(batch.Mesh),
+                    Texture = texture,
+                    Model = model,
+                    CullFace = cull,
+                    Key = (int)texture.Id * 7919 + RuntimeHelpers.GetHashCode(batch.Material) % 7919,
+                };
+            }
+        }
+        draws.AsSpan(0, drawCount).Sort(static (a, b) => a.Key.CompareTo(b.Key));
+    }
+
+    void DrawOpaque()
+    {
+        EngineMaterial? last = null;
+        for (int i = 0; i < drawCount; i++)
+        {
+            ref var d = ref draws[i];
+            if (d.Material != last)
+            {
+                SetMaterial(d.Material, d.Texture, 1f);
+                last = d.Material;
+            }
+            Rlgl.SetCullFace(d.CullFace);
+            foreach (var part in d.Parts) Raylib.DrawMesh(part, material, d.Model);
+            d = default;
+        }
+    }
+
+    void DrawAlone(MeshRenderer renderer)
+    {
+        var mat = renderer.Material!;
+        SetMaterial(mat, cache.Texture(mat.Texture), mat.Color.A);
+        var model = Space.ModelMatrix(poses.Drawn(renderer.SceneObject, renderer.Transform.LocalToWorld));
+        foreach (var part in cache.MeshParts(renderer.GetComponent<MeshFilter>()!.Mesh!)) Raylib.DrawMesh(part, material, model);
+    }
+
+    void SetMaterial(EngineMaterial mat, Raylib_cs.Texture2D texture, float alpha)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
+        shader.SetSurface(mat.Specular, mat.TextureScale);
     }
 
     /// <summary>
@@ -88,21 +215,13 @@ sealed unsafe class SceneRenderer : IDisposable
     /// screen, where OpenGL calls clockwise the back: so OpenGL's fronts are the game's backs.
     /// A transform that mirrors (negative scale) turns its faces round once more.
     /// </summary>
-    static void CullGameBackFaces(Matrix4x4 localToWorld) =>
-        Rlgl.SetCullFace(localToWorld.GetDeterminant() < 0f ? CullBack : CullFront);
-
-    void DrawParts(Raylib_cs.Mesh[] parts, EngineMaterial mat, float alpha, Matrix4x4 localToWorld)
-    {
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(mat.Texture);
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
-        var model = Space.ModelMatrix(localToWorld);
-        foreach (var part in parts) Raylib.DrawMesh(part, material, model);
-    }
+    static int CullFaceFor(Matrix4x4 localToWorld) => localToWorld.GetDeterminant() < 0f ? CullBack : CullFront;
 
     /// <summary>Scene sprites: flat, unlit pictures in their object's x-y plane, seen from either side.</summary>
     void DrawSprites(World world, EngineCamera camera)
     {
-        foreach (var renderer in world.FindAll<SpriteRenderer>())
+        world.FindAllInto(spriteRenderers);
+        foreach (var renderer in spriteRenderers)
         {
             if (renderer.Sprite is not { } sprite || !camera.Sees(renderer)) continue;
             unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(sprite.Texture);
@@ -114,32 +233,23 @@ sealed unsafe class SceneRenderer : IDisposable
 
     void SetLights(World world)
     {
-        lights.Clear();
-        foreach (var light in world.FindAll<Light>())
+        shader.Clear();
+        world.FindAllInto(lights);
+        foreach (var light in lights)
         {
-            if (!light.IsActiveAndEnabled || lights.Count == LitShader.MaxLights) continue;
+            if (!light.IsActiveAndEnabled) continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            if (light.Type == LightType.Directional)
-                lights.Add((0, Vector3.Normalize(Space.ToRaylib(light.Transform.Forward)), colour, 1f));
-            else
-                lights.Add((1, Space.ToRaylib(light.Transform.Position), colour, light.Range));
-        }
-        var ambient = lights.Count == 0 ? new Vector3(1f) : Ambient;
-        shader.SetLights(ambient, lights.ToArray());
-    }
-
-    static void DrawParticles(World world, EngineCamera camera)
-    {
-        foreach (var system in world.FindAll<ParticleSystem>())
-        {
-            if (!system.IsActiveAndEnabled || !camera.CullingMask.Contains(system.SceneObject.Layer)) continue;
-            foreach (var p in system.Particles)
-                Raylib.DrawCubeV(Space.ToRaylib(p.Position), new Vector3(p.Size), Space.ToRaylib(p.Color));
+            bool added = light.Type == LightType.Directional
+                ? shader.Add(0, Vector3.Normalize(Space.ToRaylib(light.Transform.Forward)), colour, 1f)
+                : shader.Add(1, Space.ToRaylib(light.Transform.Position), colour, light.Range);
+            if (!added) break;
         }
     }
 
     public void Dispose()
     {
+        msaa.Dispose();
+        dots.Dispose();
         shader.Dispose();
     }
 }

@@ -5,14 +5,14 @@ namespace TankArena.Engine.Hosting;
 /// <summary>What behaviours may ask of the program around the world.</summary>
 public interface IHostServices
 {
-    /// <summary>Opens a link in the platform's browser.</summary>
+    /// <summary>Opens a link in the platform's browser: http and https links only (<see cref="WebLink"/>).</summary>
     void OpenUrl(string url);
 
     /// <summary>Ends the game normally at the end of the frame.</summary>
     void Quit();
 }
 
-/// <summary>The headless answer: links and quits are recorded, nothing is opened.</summary>
+/// <summary>The headless answer: the links a desktop would open, and quits, are recorded; nothing is opened.</summary>
 public sealed class HeadlessHostServices : IHostServices
 {
     public List<string> OpenedUrls { get; } = [];
@@ -20,6 +20,7 @@ public sealed class HeadlessHostServices : IHostServices
 
     public void OpenUrl(string url)
     {
+        if (WebLink.Checked(url) == null) return;
         OpenedUrls.Add(url);
         Log.Info($"Open link: {url}");
     }

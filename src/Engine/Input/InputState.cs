@@ -15,8 +15,15 @@ public sealed class InputState
     public const int DefaultScreenHeight = 720;
     public const int MouseButtonCount = 3;
 
-    /// <summary>Axis units per pixel of mouse movement and per notch of the wheel.</summary>
+    /// <summary>Axis units per notch of the wheel, and per pixel of mouse movement in a frame of the reference rate.</summary>
     public const float MouseSensitivity = 0.1f;
+
+    /// <summary>
+    /// "Mouse X" and "Mouse Y" are the pointer's speed, counted per frame of this rate: a pixel moved
+    /// in a long frame reads smaller than in a short one, so whatever multiplies the axis by the
+    /// frame time (a turret, a camera) turns the same amount per pixel at any frame rate.
+    /// </summary>
+    public const float MouseReferenceFrameRate = 60f;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     readonly bool[] keys = new bool[KeyCount];
@@ -32,6 +39,7 @@ public sealed class InputState
     readonly HashSet<string> reportedAxes = [];
     SmoothedAxis horizontal;
     SmoothedAxis vertical;
+    float frameSeconds = 1f / MouseReferenceFrameRate;
 
     /// <summary>Asked for the frame's input at the start of every frame (a test script, the window).</summary>
     public IInputSource? Source { get; set; }
@@ -85,8 +93,9 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// "Horizontal" and "Vertical" (A/D, W/S and the arrows) ease in and out; the mouse axes
-    /// ("Mouse X", "Mouse Y", "Mouse ScrollWheel") are this frame's movement.
+    /// "Horizontal" and "Vertical" (A/D, W/S and the arrows) ease in and out; "Mouse X" and "Mouse Y"
+    /// are the pointer's speed (see <see cref="MouseReferenceFrameRate"/>); "Mouse ScrollWheel" is
+    /// this frame's turn of the wheel.
     /// </summary>
     public float GetAxis(string name) => name switch
     {
@@ -100,8 +109,8 @@ public sealed class InputState
     {
         "Horizontal" => KeyAxis(Key.D, Key.Right, Key.A, Key.Left),
         "Vertical" => KeyAxis(Key.W, Key.Up, Key.S, Key.Down),
-        "Mouse X" => MouseDelta.X * MouseSensitivity,
-        "Mouse Y" => MouseDelta.Y * MouseSensitivity,
+        "Mouse X" => MouseSpeed(MouseDelta.X),
+        "Mouse Y" => MouseSpeed(MouseDelta.Y),
         "Mouse ScrollWheel" => MouseScrollDelta * MouseSensitivity,
         _ => UnknownAxis(name),
     };
@@ -161,6 +170,7 @@ public sealed class InputState
 
     internal void BeginFrame(float deltaTime)
     {
+        frameSeconds = deltaTime > 0f ? deltaTime : 1f / MouseReferenceFrameRate;
         Source?.Feed(this);
         HoldTappedPresses();
         TypedText = typed.ToString();
@@ -196,6 +206,8 @@ public sealed class InputState
         MousePosition = first.Position;
         MouseDelta = first.DeltaPosition;
     }
+
+    float MouseSpeed(float pixels) => pixels * MouseSensitivity / (frameSeconds * MouseReferenceFrameRate);
 
     float KeyAxis(Key plus, Key plusArrow, Key minus, Key minusArrow) =>
         (GetKey(plus) || GetKey(plusArrow) ? 1f : 0f) - (GetKey(minus) || GetKey(minusArrow) ? 1f : 0f);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
-using TankArena.Engine.Rendering;
+using TankArena.Engine.Maths;
 
 namespace TankArena.Engine.Physics;
 

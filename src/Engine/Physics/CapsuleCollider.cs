@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using TankArena.Engine.Rendering;
+using TankArena.Engine.Maths;
 
 namespace TankArena.Engine.Physics;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using TankArena.Engine.Rendering;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Physics;

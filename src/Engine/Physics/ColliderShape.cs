@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -45,6 +46,33 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
     internal int Layer => Collider.SceneObject.Layer;
 
     internal bool IsTrigger => Collider.IsTrigger;
+
+    /// <summary>
+    /// Whether the shape, as it stands in the simulation, touches a sphere. Boxes, nearly every
+    /// collider of a battle, are tested exactly by the nearest point of the box; other shapes by
+    /// Jitter's general overlap test.
+    /// </summary>
+    internal bool TouchesSphere(Vector3 center, float radius)
+    {
+        var body = RigidBody!;
+        var bodyRotation = body.Orientation.ToNumerics();
+        var bodyPosition = body.Position.ToNumerics();
+        if (OriginalShape is not BoxShape box)
+        {
+            var sphere = SupportPrimitives.CreateSphere(radius);
+            var identity = JQuaternion.Identity;
+            var c = center.ToJitter();
+            var orientation = body.Orientation;
+            var position = body.Position;
+            return NarrowPhase.Overlap(sphere, this, identity, orientation, c, position);
+        }
+        // The sphere's centre in the box's own axes, then the box's nearest point to it.
+        var fromBox = center - (bodyPosition + Vector3.Transform(placedOffset, bodyRotation));
+        var local = Vector3.Transform(Vector3.Transform(fromBox, Quaternion.Conjugate(bodyRotation)), Quaternion.Conjugate(placedTurn));
+        var half = box.Size.ToNumerics() * 0.5f;
+        var nearest = Vector3.Clamp(local, -half, half);
+        return Vector3.DistanceSquared(local, nearest) <= radius * radius;
+    }
 
     /// <summary>Hands the shape to another body (null: a static body of its own).</summary>
     internal void MoveTo(PhysicsBody? body, JitterWorld jitter)
@@ -131,8 +159,9 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
             Translation = offset.ToJitter();
             Transformation = JMatrix.CreateFromQuaternion(turn.ToJitter());
         }
-        // The broad phase learns of moves made between steps only when told.
-        if (IsAttached) jitter.DynamicTree.Update(this);
+        // The broad phase learns of moves made between steps only when told. A shape that rides
+        // unchanged on a body is followed just before a step, whose own broad-phase pass moves it.
+        if (IsAttached && (staticBody != null || resized || shifted)) jitter.DynamicTree.Update(this);
         return resized || shifted;
     }
 }

@@ -1,4 +1,5 @@
 using Jitter2.LinearMath;
+using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Physics;
 
@@ -10,8 +11,6 @@ namespace TankArena.Engine.Physics;
 /// </summary>
 sealed class ContactTracker
 {
-    static readonly ContactPoint[] NoContacts = [];
-
     Dictionary<ColliderPair, ContactPoint> touching = [];
     Dictionary<ColliderPair, ContactPoint> touchingNow = [];
     HashSet<ColliderPair> overlapping = [];
@@ -25,6 +24,7 @@ sealed class ContactTracker
     readonly List<ColliderPair> contactStays = [];
     readonly List<ColliderPair> triggerExits = [];
     readonly List<ColliderPair> triggerEnters = [];
+    readonly Collision collision = new();
 
     /// <summary>A contact found by the narrow phase; the normal points from the first shape to the second.</summary>
     internal void RecordContact(ColliderShape first, ColliderShape second, in JVector pointA, in JVector pointB, in JVector normal)
@@ -75,14 +75,14 @@ sealed class ContactTracker
         touchingNow.Clear();
         overlappingNow.Clear();
 
-        SendContacts(contactExits, PhysicsCall.CollisionExit, withPoints: false);
-        SendTriggers(triggerExits, PhysicsCall.TriggerExit);
-        SendContacts(contactEnters, PhysicsCall.CollisionEnter, withPoints: true);
-        SendTriggers(triggerEnters, PhysicsCall.TriggerEnter);
-        SendContacts(contactStays, PhysicsCall.CollisionStay, withPoints: true);
+        SendContacts(contactExits, Hooks.OnCollisionExit, withPoints: false);
+        SendTriggers(triggerExits, Hooks.OnTriggerExit);
+        SendContacts(contactEnters, Hooks.OnCollisionEnter, withPoints: true);
+        SendTriggers(triggerEnters, Hooks.OnTriggerEnter);
+        SendContacts(contactStays, Hooks.OnCollisionStay, withPoints: true);
     }
 
-    void SendContacts(List<ColliderPair> pairs, PhysicsCall call, bool withPoints)
+    void SendContacts(List<ColliderPair> pairs, Hooks call, bool withPoints)
     {
         pairs.Sort(ColliderPair.CreationOrder);
         foreach (var pair in pairs)
@@ -95,16 +95,15 @@ sealed class ContactTracker
         pairs.Clear();
     }
 
-    static void Send(Collider self, Collider other, PhysicsCall call, ContactPoint? point)
+    void Send(Collider self, Collider other, Hooks call, ContactPoint? point)
     {
         var own = self.SceneObject;
         var body = self.AttachedRigidbody?.SceneObject;
         if (!PhysicsCalls.AnyListens(own, body, call)) return;
-        var collision = new Collision(other, point is { } p ? [p] : NoContacts);
-        PhysicsCalls.Send(own, body, call, collision);
+        PhysicsCalls.Send(own, body, call, collision.For(other, point));
     }
 
-    static void SendTriggers(List<ColliderPair> pairs, PhysicsCall call)
+    static void SendTriggers(List<ColliderPair> pairs, Hooks call)
     {
         pairs.Sort(ColliderPair.CreationOrder);
         foreach (var pair in pairs)
@@ -115,7 +114,7 @@ sealed class ContactTracker
         pairs.Clear();
     }
 
-    static void Send(Collider self, Collider other, PhysicsCall call) =>
+    static void Send(Collider self, Collider other, Hooks call) =>
         PhysicsCalls.Send(self.SceneObject, self.AttachedRigidbody?.SceneObject, call, other);
 }
 

@@ -111,7 +111,7 @@ sealed class Physics2DWorld
     }
 
     static void Send(Collider2D self, Collider2D other) =>
-        PhysicsCalls.Send(self.SceneObject, self.AttachedRigidbody?.SceneObject, PhysicsCall.TriggerEnter2D, other);
+        PhysicsCalls.Send(self.SceneObject, self.AttachedRigidbody?.SceneObject, Hooks.OnTriggerEnter2D, other);
 
     PhysicsBody2D? FindBody(Collider2D collider)
     {

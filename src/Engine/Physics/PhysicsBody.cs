@@ -67,11 +67,9 @@ sealed class PhysicsBody : IPlacementWatcher
         var t = Owner.Transform;
         if (t.ChangeStamp == TransformStamp) return;
         TransformStamp = t.ChangeStamp;
-        // Setting Jitter's pose drops cached contacts, so only a real move does it.
         Vector3 position = t.Position;
         Quaternion rotation = t.Rotation;
-        if (position != Native.Position.ToNumerics()) Native.Position = position.ToJitter();
-        if (rotation != Native.Orientation.ToNumerics()) Native.Orientation = rotation.ToJitter();
+        Place(position, rotation);
         PreviousPosition = position;
         PreviousRotation = rotation;
     }
@@ -88,12 +86,24 @@ sealed class PhysicsBody : IPlacementWatcher
         }
         PreviousPosition = Native.Position.ToNumerics();
         PreviousRotation = Native.Orientation.ToNumerics();
-        if (PendingPosition is { } position) Native.Position = position.ToJitter();
-        if (PendingRotation is { } rotation) Native.Orientation = rotation.ToJitter();
+        if (PendingPosition != null || PendingRotation != null)
+            Place(PendingPosition ?? PreviousPosition, PendingRotation ?? PreviousRotation);
         if (!IsKinematic) ApplyPushes(settings.Mass);
         PendingPosition = null;
         PendingRotation = null;
         PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularVelocityChange = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Puts the body at a pose for the coming step. Written into Jitter's body data: the step's own
+    /// broad-phase pass carries the shapes along, and the contacts the body had stay cached for the
+    /// solver, where Jitter's pose setters would re-insert every shape into the tree and drop them.
+    /// </summary>
+    void Place(Vector3 position, Quaternion rotation)
+    {
+        ref var data = ref Native.Data;
+        data.Position = position.ToJitter();
+        data.Orientation = rotation.ToJitter();
     }
 
     void Apply(BodySettings settings, float step)
@@ -138,12 +148,13 @@ sealed class PhysicsBody : IPlacementWatcher
         var t = Owner.Transform;
         var position = Native.Position.ToNumerics();
         var rotation = Native.Orientation.ToNumerics();
-        bool wrote = false;
+        bool moved = t.Position != position, turned = t.Rotation != rotation;
+        if (!moved && !turned) return;
         WritingBack = true;
-        if (t.Position != position) { t.Position = position; wrote = true; }
-        if (t.Rotation != rotation) { t.Rotation = rotation; wrote = true; }
+        if (moved && turned) t.SetPositionAndRotation(position, rotation);
+        else if (moved) t.Position = position;
+        else t.Rotation = rotation;
         WritingBack = false;
-        if (!wrote) return;
         // The move above restamps the whole subtree; none of it is a move made by code.
         TransformStamp = t.ChangeStamp;
         foreach (var shape in Shapes) shape.TransformStamp = shape.Collider.Transform.ChangeStamp;

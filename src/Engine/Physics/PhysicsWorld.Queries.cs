@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         float length = direction.Length();
         if (!(length > 1e-12f) || !(maxDistance > 0f)) return false;
-        FollowTransforms();
+        FollowForQuery();
         queryMask = mask;
         queryTriggers = includeTriggers;
         rayFilter ??= proxy => proxy is ColliderShape s && queryMask.Contains(s.Layer) && (queryTriggers || !s.IsTrigger);
@@ -49,26 +49,32 @@ public sealed partial class PhysicsWorld
     /// <summary>Every collider on <paramref name="mask"/> touching the sphere, triggers and static ones included, in creation order.</summary>
     public Collider[] OverlapSphere(Vector3 center, float radius, LayerMask mask)
     {
-        if (!(radius >= 0f)) return [];
-        FollowTransforms();
+        var found = new List<Collider>();
+        OverlapSphere(center, radius, mask, found);
+        return found.ToArray();
+    }
+
+    /// <summary>
+    /// The same overlap into the caller's list (cleared first), for callers that ask every frame:
+    /// nothing is allocated. Returns how many were found.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results)
+    {
+        results.Clear();
+        if (!(radius >= 0f)) return 0;
+        FollowForQuery();
         candidates.Clear();
         var c = center.ToJitter();
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         var sink = new CollectionSink<IDynamicTreeProxy>(candidates);
         jitter.DynamicTree.Query(ref sink, box);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        var identity = JQuaternion.Identity;
-        var found = new List<Collider>();
         foreach (var proxy in candidates)
-        {
-            if (proxy is not ColliderShape shape || !mask.Contains(shape.Layer)) continue;
-            var body = shape.RigidBody!;
-            var orientation = body.Orientation;
-            var position = body.Position;
-            if (NarrowPhase.Overlap(sphere, shape, identity, orientation, c, position)) found.Add(shape.Collider);
-        }
+            if (proxy is ColliderShape shape && mask.Contains(shape.Layer) && shape.TouchesSphere(center, radius))
+                results.Add(shape.Collider);
         candidates.Clear();
-        found.Sort(static (a, b) => a.order.CompareTo(b.order));
-        return found.ToArray();
+        results.Sort(CreationOrder);
+        return results.Count;
     }
+
+    static readonly Comparison<Collider> CreationOrder = static (a, b) => a.order.CompareTo(b.order);
 }

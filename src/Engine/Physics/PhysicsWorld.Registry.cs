@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
         bodyOf.Add(rigidbody, body);
         bodies.Add(body);
         rigidbody.Transform.Watch(body);
-        hostsChanged = true;
+        HostsMayChange(rigidbody.Transform);
     }
 
     internal void RemoveBody(Rigidbody rigidbody)
@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         // Its colliders stay in the world: they pass to a body further up, or turn static.
         foreach (var shape in body.Shapes.ToArray()) shape.Detach(jitter);
         jitter.Remove(body.Native);
-        hostsChanged = true;
+        HostsMayChange(rigidbody.Transform);
     }
 
     internal void AddCollider(Collider collider)
@@ -49,7 +49,7 @@ public sealed partial class PhysicsWorld
         if (!shapeOf.Remove(collider, out var shape)) return;
         shapes.Remove(shape);
         collider.Transform.Unwatch(shape);
-        if (shape.Queued) changedShapes.Remove(shape);
+        if (shape.Queued && !followBeforeQueries.Remove(shape)) followAtStep.Remove(shape);
         shape.Detach(jitter);
         tracker.Forget(collider);
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
@@ -23,10 +24,16 @@ public sealed partial class PhysicsWorld
     {
         world2D = new Physics2DWorld(world);
         jitter.AllowDeactivation = false;
+        // Jitter's fast solver takes contacts in an order that changes from process to process, so
+        // the same battle ended elsewhere on every run; this one solves them in a fixed order.
+        jitter.SolveMode = Jitter2.SolveMode.Deterministic;
+        // Measured on the battle: Jitter's default (6, 4) spends twice the solver time of (3, 1) for
+        // resting tanks that sit no deeper in the floor (a few millimetres either way).
+        jitter.SolverIterations = (3, 1);
         var filter = new CollisionFilter(layers, tracker);
         jitter.BroadPhaseFilter = filter;
         jitter.NarrowPhaseFilter = filter;
-        world.ParentChanged += _ => hostsChanged = true;
+        world.ParentChanged += obj => HostsMayChange(obj.Transform);
         world.LayerChanged += DropContactsOf;
     }
 
@@ -57,13 +64,21 @@ public sealed partial class PhysicsWorld
         layers.Set(layerA, layerB, !ignore);
     }
 
+    /// <summary>
+    /// Wall time spent in physics steps since the world began (following code's moves, stepping,
+    /// writing back, contact and trigger calls), to set against the time of the frames around them.
+    /// </summary>
+    public TimeSpan StepTime { get; private set; }
+
     internal void Simulate(float step)
     {
-        FollowTransforms();
+        long started = Stopwatch.GetTimestamp();
+        FollowForStep();
         foreach (var body in bodies) body.PrepareStep(step);
         jitter.Step(step, multiThread: false);
         foreach (var body in bodies) body.WriteBack();
         tracker.Dispatch();
         world2D.Simulate(step);
+        StepTime += Stopwatch.GetElapsedTime(started);
     }
 }

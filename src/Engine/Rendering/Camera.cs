@@ -43,6 +43,13 @@ public sealed class Camera : Behaviour
     public bool AllowHdr { get; set; } = true;
     public bool AllowDynamicResolution { get; set; }
 
+    /// <summary>
+    /// What this camera follows, when that is drawn between physics steps (a body that
+    /// interpolates): the host then draws from where the camera stands relative to the drawn, not
+    /// the stepped, pose, so the followed object sits still on the screen instead of shaking.
+    /// </summary>
+    public SceneObject? DrawnWith { get; set; }
+
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 

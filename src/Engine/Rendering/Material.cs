@@ -1,3 +1,4 @@
+using System.Numerics;
 using TankArena.Engine.Maths;
 
 namespace TankArena.Engine.Rendering;
@@ -18,8 +19,14 @@ public sealed class Material
     public Color Color { get; set; }
     public Texture2D? Texture { get; set; }
 
-    /// <summary>A separate material with the same name, tint and texture, to change without touching this one.</summary>
-    public Material Clone() => new(Name, Color, Texture);
+    /// <summary>How many times the texture repeats across the mesh's texture coordinates, along u and v.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>How much of the lights' glare the surface shows: 0 matt, 1 polished.</summary>
+    public float Specular { get; set; }
+
+    /// <summary>A separate material with the same look, to change without touching this one.</summary>
+    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, Specular = Specular };
 
     public override string ToString() => $"Material({Name})";
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 
 namespace TankArena.Engine.Rendering;
 

@@ -1,3 +1,5 @@
+using TankArena.Engine.Maths;
+
 namespace TankArena.Engine.Rendering;
 
 /// <summary>Draws the mesh of the <see cref="MeshFilter"/> on the same object.</summary>

@@ -17,6 +17,8 @@ public sealed class QualitySettings
     int textureMipmapLimit;
     AnisotropicFiltering anisotropicFiltering = AnisotropicFiltering.Enable;
     bool shadows = true;
+    int antiAliasing;
+    bool pixelLighting;
 
     /// <summary>The quality levels, lowest first.</summary>
     public IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High", "Ultra"];
@@ -24,7 +26,10 @@ public sealed class QualitySettings
     /// <summary>Goes up on every change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Index into <see cref="Names"/>.</summary>
+    /// <summary>
+    /// Index into <see cref="Names"/>. Choosing a level also sets what the level decides: only the
+    /// highest smooths edges (4x MSAA) and lights every pixel; the others light per vertex.
+    /// </summary>
     public int Level
     {
         get => level;
@@ -36,7 +41,32 @@ public sealed class QualitySettings
                 return;
             }
             Set(ref level, value);
+            bool highest = value == Names.Count - 1;
+            AntiAliasing = highest ? 4 : 0;
+            PixelLighting = highest;
         }
+    }
+
+    /// <summary>Samples per pixel for cameras that allow MSAA: 0 (off), 2, 4 or 8.</summary>
+    public int AntiAliasing
+    {
+        get => antiAliasing;
+        set
+        {
+            if (value is not (0 or 2 or 4 or 8))
+            {
+                Log.Warning($"Anti-aliasing of {value} samples is not offered (0, 2, 4 or 8); keeping {antiAliasing}.");
+                return;
+            }
+            Set(ref antiAliasing, value);
+        }
+    }
+
+    /// <summary>Whether lighting is worked out for every pixel rather than at the corners of each triangle.</summary>
+    public bool PixelLighting
+    {
+        get => pixelLighting;
+        set => Set(ref pixelLighting, value);
     }
 
     /// <summary>Vertical blanks to wait per frame: 0 off, 1 every blank, up to 4.</summary>

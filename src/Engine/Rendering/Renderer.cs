@@ -1,3 +1,4 @@
+using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Rendering;

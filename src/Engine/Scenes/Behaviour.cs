@@ -13,7 +13,7 @@ namespace TankArena.Engine.Scenes;
 /// The base of everything attached to a scene object. Public fields are authored settings;
 /// the world calls the lifecycle methods in the order of the frame loop.
 /// </summary>
-public abstract class Behaviour
+public abstract class Behaviour : IDestroyable
 {
     bool enabled = true;
 
@@ -28,6 +28,7 @@ public abstract class Behaviour
     internal bool enableCalled;
     internal bool queuedForStart;
     internal long order;
+    internal Hooks hooks;
 
     public bool IsDestroyed { get; internal set; }
 

@@ -6,9 +6,12 @@ namespace TankArena.Engine.Scenes;
 /// A thing in a scene: a name, a tag, a layer, an active flag, a transform, children and
 /// behaviours. Objects are made by the <see cref="World"/> (CreateObject, Instantiate).
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : IDestroyable
 {
     internal readonly List<Behaviour> behaviours = [];
+
+    /// <summary>Every hook any of its behaviours has overridden (a behaviour removed may leave its hooks here).</summary>
+    internal Hooks hooks;
     string tag = Tags.Untagged;
     int layer;
     bool activeSelf = true;
@@ -50,7 +53,10 @@ public sealed class SceneObject
                 Log.Error($"Tag: {value} is not defined.");
                 return;
             }
+            if (tag == value) return;
+            var old = tag;
             tag = value;
+            World.TagChanged(this, old);
         }
     }
 
@@ -75,7 +81,7 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
-    public IReadOnlyList<Behaviour> Behaviours => behaviours;
+    public ListView<Behaviour> Behaviours => new(behaviours);
 
     public void SetActive(bool value)
     {

@@ -39,7 +39,7 @@ public class Transform
 
     public Transform Root => parent == null ? this : parent.Root;
 
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public int ChildCount => children.Count;
 
@@ -112,6 +112,14 @@ public class Transform
     {
         get { Refresh(); return worldRotation; }
         set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+    }
+
+    /// <summary>Sets the world position and rotation as one change: children and watchers hear of it once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localPosition = parent == null ? position : parent.InverseTransformPoint(position);
+        localRotation = Quaternion.Normalize(parent == null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        MarkDirty();
     }
 
     public Vector3 EulerAngles

@@ -6,11 +6,13 @@ namespace TankArena.Engine.UI;
 /// </summary>
 static class InterfaceLayout
 {
-    internal static void Run(RectTransform root)
+    /// <param name="lists">A list to collect the scroll lists in, cleared first.</param>
+    internal static void Run(RectTransform root, List<ScrollList> lists)
     {
-        var lists = new List<ScrollList>();
+        lists.Clear();
         Visit(root, lists);
         foreach (var list in lists) list.Clamp();
+        lists.Clear();
     }
 
     static void Visit(RectTransform rect, List<ScrollList> lists)

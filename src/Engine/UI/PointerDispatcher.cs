@@ -124,7 +124,7 @@ sealed class PointerDispatcher(UISystem ui)
         if (target.IsDestroyed) return;
         var behaviours = target.Behaviours.ToArray();
         foreach (var b in behaviours)
-            if (b.IsActiveAndEnabled && (PointerHandlers.OverriddenBy(b.GetType()) & kind) != 0)
+            if (b.IsActiveAndEnabled && (PointerHandlers.OverriddenBy(b) & kind) != 0)
                 Call(b, kind, data, game: true);
         if (!widgets) return;
         foreach (var b in behaviours)

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.UI;
@@ -31,20 +29,15 @@ interface IPointerReceiver
 /// <summary>Which pointer events a behaviour class takes: those it overrides, and a widget's own.</summary>
 static class PointerHandlers
 {
-    static readonly ConcurrentDictionary<Type, PointerEvents> Overrides = new();
-
     internal static PointerEvents Of(Behaviour b) =>
-        OverriddenBy(b.GetType()) | (b is IPointerReceiver r ? r.ReceivedEvents : PointerEvents.None);
+        OverriddenBy(b) | (b is IPointerReceiver r ? r.ReceivedEvents : PointerEvents.None);
 
-    internal static PointerEvents OverriddenBy(Type type) => Overrides.GetOrAdd(type, t =>
-        (Overridden(t, nameof(Behaviour.OnPointerDown)) ? PointerEvents.Down : 0) |
-        (Overridden(t, nameof(Behaviour.OnPointerUp)) ? PointerEvents.Up : 0) |
-        (Overridden(t, nameof(Behaviour.OnPointerClick)) ? PointerEvents.Click : 0) |
-        (Overridden(t, nameof(Behaviour.OnDrag)) ? PointerEvents.Drag : 0));
-
-    static bool Overridden(Type t, string method) =>
-        t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(PointerEventData)])!
-            .DeclaringType != typeof(Behaviour);
+    /// <summary>The pointer calls the behaviour's class overrides.</summary>
+    internal static PointerEvents OverriddenBy(Behaviour b) =>
+        ((b.hooks & Hooks.OnPointerDown) != 0 ? PointerEvents.Down : 0) |
+        ((b.hooks & Hooks.OnPointerUp) != 0 ? PointerEvents.Up : 0) |
+        ((b.hooks & Hooks.OnPointerClick) != 0 ? PointerEvents.Click : 0) |
+        ((b.hooks & Hooks.OnDrag) != 0 ? PointerEvents.Drag : 0);
 
     /// <summary>The first object from <paramref name="hit"/> upward with an active handler for the event.</summary>
     internal static SceneObject? FindTarget(SceneObject? hit, PointerEvents kind)

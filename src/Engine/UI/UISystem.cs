@@ -13,6 +13,7 @@ public sealed class UISystem
 {
     readonly World world;
     readonly List<Canvas> canvases = [];
+    readonly List<ScrollList> scrollLists = [];
     readonly PointerDispatcher pointers;
     readonly List<Graphic> hitCandidates = [];
 
@@ -28,10 +29,10 @@ public sealed class UISystem
     public InputField? FocusedField { get; internal set; }
 
     /// <summary>Root canvases from the back to the front: by sort order, then later ones on top.</summary>
-    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    public ListView<Canvas> CanvasesInDrawOrder()
     {
         canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.SceneObject.Id.CompareTo(b.SceneObject.Id));
-        return canvases;
+        return new ListView<Canvas>(canvases);
     }
 
     /// <summary>Every graphic to draw, from the back to the front: parents before children, earlier siblings first.</summary>
@@ -71,7 +72,7 @@ public sealed class UISystem
     internal void EndFrame()
     {
         foreach (var canvas in CanvasesInDrawOrder())
-            if (canvas.IsActiveAndEnabled) InterfaceLayout.Run(canvas.RectTransform);
+            if (canvas.IsActiveAndEnabled) InterfaceLayout.Run(canvas.RectTransform, scrollLists);
         world.Input.EndFrame();
     }
 

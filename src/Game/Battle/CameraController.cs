@@ -6,7 +6,10 @@ namespace TankArena.Game.Battle;
 
 /// <summary>
 /// Follows the player's tank from behind its turret at a clamped height, looking at the turret.
-/// The height offset is the player's choice (mouse wheel or scrollbar) and is remembered.
+/// The height offset is the player's choice (mouse wheel or scrollbar) and is remembered. A wall or
+/// obstacle between the turret and the camera pulls the camera in to this side of it, so the
+/// player's tank stays in view; and the window draws the camera with the tank's drawn (smoothed)
+/// pose, so the tank does not shake on the screen.
 /// </summary>
 public sealed class CameraController : Behaviour
 {
@@ -20,6 +23,10 @@ public sealed class CameraController : Behaviour
     public float maxYOffset = 80f;
     public float scrollSensitivity = 10f;
     public Scrollbar? yOffsetScrollbar;
+    /// <summary>What the camera may not look through: it stays on the turret's side of these.</summary>
+    public LayerMask obstacleMask;
+    /// <summary>How far in front of a wall the camera stops.</summary>
+    public float wallMargin = 0.5f;
 
     Camera? cam;
     Transform? target;
@@ -55,8 +62,10 @@ public sealed class CameraController : Behaviour
             wanted.Y = Math.Clamp(wanted.Y, minHeight, maxHeight);
             float t = MathX.Clamp01(followSpeed * Time.DeltaTime);
             var current = cam!.Transform.Position;
-            cam.Transform.Position = current + (wanted - current) * t;
+            // From the hull, low on the tank: a wall that hides the hull but not the turret counts too.
+            cam.Transform.Position = OnThisSideOfWalls(target!.Position, current + (wanted - current) * t);
             cam.Transform.LookAt(followed.Position);
+            cam.DrawnWith = followed.SceneObject;
         }
 
         if (isPC)
@@ -64,6 +73,36 @@ public sealed class CameraController : Behaviour
             float wheel = Input.GetAxis("Mouse ScrollWheel");
             if (wheel != 0f) SetYOffset(Math.Clamp(offset.Y + wheel * scrollSensitivity, minYOffset, maxYOffset));
         }
+    }
+
+    /// <summary>
+    /// The camera's place, or, when a wall stands between it and the tank, brought in over this side
+    /// of the wall at the same height, looking down on the tank (or, where even that is hidden, just in
+    /// front of the wall along the line to the tank).
+    /// </summary>
+    Vector3 OnThisSideOfWalls(Vector3 from, Vector3 place)
+    {
+        if (!Blocked(from, place, out float hitDistance)) return place;
+        var toCamera = place - from;
+        var level = new Vector3(toCamera.X, 0f, toCamera.Z);
+        float levelLength = level.Length();
+        if (levelLength > 1e-4f)
+        {
+            float allowed = MathF.Max(0f, levelLength * hitDistance / toCamera.Length() - wallMargin);
+            var over = from + level / levelLength * allowed + new Vector3(0f, toCamera.Y, 0f);
+            if (!Blocked(from, over, out _)) return over;
+        }
+        return from + Vector3.Normalize(toCamera) * MathF.Max(0f, hitDistance - wallMargin);
+    }
+
+    bool Blocked(Vector3 from, Vector3 to, out float hitDistance)
+    {
+        var d = to - from;
+        float distance = d.Length();
+        hitDistance = distance;
+        if (distance < 1e-4f || !Physics.Raycast(from, d, out var hit, distance, obstacleMask)) return false;
+        hitDistance = hit.Distance;
+        return true;
     }
 
     public void OnScrollbarValueChanged(float value)

@@ -39,6 +39,8 @@ public sealed class EnemyControl : Behaviour
     Vector3 lastTargetPosition;
     float lastTargetCheckTime;
 
+    readonly List<Collider> inSight = [];
+
     internal Transform? CurrentTarget => currentTarget;
     internal Transform? CurrentHPP => currentHPP;
     internal bool IsAttacking => isAttacking;
@@ -81,9 +83,9 @@ public sealed class EnemyControl : Behaviour
     /// </summary>
     Transform? FindVisible(LayerMask mask, Transform? current)
     {
-        var colliders = Physics.OverlapSphere(Transform.Position, visionRadius, mask);
-        if (colliders.Length == 0 || (Exists(current) && !IsTargetObstructed(current!))) return null;
-        foreach (var collider in colliders)
+        if (Physics.OverlapSphere(Transform.Position, visionRadius, mask, inSight) == 0
+            || (Exists(current) && !IsTargetObstructed(current!))) return null;
+        foreach (var collider in inSight)
             if (!IsTargetObstructed(collider.Transform)) return collider.Transform;
         return null;
     }

@@ -35,6 +35,8 @@ public sealed class EnemyController : Behaviour
     float timeSinceLastTurretRotation;
     float timeSinceLastFire;
 
+    readonly List<Collider> nearby = [];
+
     internal Vector3 RandomDestination => randomDestination;
 
     protected override void Start()
@@ -105,7 +107,7 @@ public sealed class EnemyController : Behaviour
         var d = EnemyTank.Level(MathX.NormalizedOrZero(randomDestination - Transform.Position));
         TurnToward(d);
         if (!IsPathClear(d)) AvoidObstacles();
-        else rb!.Velocity = Transform.Forward * moveSpeed;
+        else DriveForward();
     }
 
     /// <summary>Tries right, left, ahead and behind; with all four blocked the tank keeps its velocity.</summary>
@@ -123,7 +125,8 @@ public sealed class EnemyController : Behaviour
 
     void AvoidOtherEnemies()
     {
-        foreach (var collider in Physics.OverlapSphere(Transform.Position, enemyAvoidanceDistance, LayerMask.Everything))
+        Physics.OverlapSphere(Transform.Position, enemyAvoidanceDistance, LayerMask.Everything, nearby);
+        foreach (var collider in nearby)
         {
             if (!collider.SceneObject.CompareTag(GameTags.WanderingEnemy) || collider.Transform == Transform) continue;
             SteerToward(EnemyTank.Level(MathX.NormalizedOrZero(Transform.Position - collider.Transform.Position)));
@@ -138,8 +141,14 @@ public sealed class EnemyController : Behaviour
     void SteerToward(Vector3 direction)
     {
         TurnToward(direction);
-        rb!.Velocity = Transform.Forward * moveSpeed;
+        DriveForward();
     }
+
+    /// <summary>
+    /// Drives along the level forward at the set speed. Gravity keeps its say: a tank the push of a
+    /// block's edge has lifted falls back to the floor instead of hanging where shells pass under it.
+    /// </summary>
+    void DriveForward() => rb!.Velocity = Transform.Forward * moveSpeed + Vector3.UnitY * MathF.Min(rb.Velocity.Y, 0f);
 
     /// <summary>A rotation move of the body, at most the turn rate's worth of degrees this tick.</summary>
     void TurnToward(Vector3 direction)

@@ -17,6 +17,8 @@ public sealed class TankController : Behaviour
     const float StoredTurretSpeedDefault = 20f;
     const float MouseTurretFactor = 50f;
     const float MouseTurretSmoothing = 1000f;
+    /// <summary>The stored turret speed that turns the turret at its plain rate; the settings slider scales around it.</summary>
+    const float MouseTurretSpeedUnit = 10f;
     const float EffectLifetime = 1f;
     const float ReturnStopDistance = 0.1f;
 
@@ -59,8 +61,16 @@ public sealed class TankController : Behaviour
     // Desktop driving asked for since the last physics step, which is when a body move takes effect.
     Vector3 pcDriveOffset;
     float pcDriveYaw;
+    // Level directions from the tank toward the obstacles it touched in the last physics step.
+    readonly List<Vector3> obstacleDirections = [];
 
     internal bool IsBlocked => isBlocked;
+
+    /// <summary>How far the reload has come: 1 when the gun is ready to fire.</summary>
+    public float ReloadProgress => !isReloading || reloadTime <= 0f ? 1f : MathX.Clamp01(1f - reloadTimer / reloadTime);
+
+    /// <summary>Where a shell fired now would start and which way it would fly; null for a tank that cannot fire.</summary>
+    public Ray? GunLine => gunRenderer == null || activeGun == null ? null : new Ray(gunRenderer.Bounds.Center, FireDirection());
     internal bool AutoAimEnabled => autoAimEnabled;
     internal SceneObject? Target => target;
 
@@ -107,6 +117,7 @@ public sealed class TankController : Behaviour
 
     protected override void FixedUpdate()
     {
+        obstacleDirections.Clear();
         if (isPC)
         {
             // The move set in the last frame tick goes with this step.
@@ -131,9 +142,7 @@ public sealed class TankController : Behaviour
         var body = projectile.GetComponent<Rigidbody>();
         if (body != null)
         {
-            // The gun's right vector turned a quarter left: its forward when it only turns about the vertical.
-            var direction = Vector3.Transform(activeGun.Right, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f * Angles.Deg2Rad));
-            body.AddForce(direction * fireForce, ForceMode.Force);
+            body.AddForce(FireDirection() * fireForce, ForceMode.Force);
             if (projectileLight != null)
             {
                 var light = Instantiate(projectileLight, projectile.Transform.Position, Quaternion.Identity, projectile.Transform);
@@ -153,6 +162,10 @@ public sealed class TankController : Behaviour
         recoilTimer = recoilDuration;
         reloadTimer = reloadTime;
     }
+
+    /// <summary>The gun's right vector turned a quarter left: its forward when it only turns about the vertical.</summary>
+    Vector3 FireDirection() =>
+        Vector3.Transform(activeGun!.Right, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f * Angles.Deg2Rad));
 
     public void ToggleAutoAim()
     {
@@ -182,13 +195,22 @@ public sealed class TankController : Behaviour
     /// <summary>
     /// Keyboard driving on frame time. Frames can outnumber physics steps, so the moves of every
     /// frame since the last step add up rather than replace each other: the speed holds at any frame rate.
+    /// A tank against an obstacle stops there: it can turn and back away, not drive on in.
     /// </summary>
     void HandlePCMovement()
     {
         float dt = Time.DeltaTime;
-        pcDriveOffset += Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt;
+        pcDriveOffset += WithoutMovesIntoObstacles(Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt);
         pcDriveYaw += Input.GetAxis("Horizontal") * rotationSpeed * dt;
         MoveBody(pcDriveOffset, pcDriveYaw);
+    }
+
+    /// <summary>No move that heads into an obstacle the tank touches; backing away is always free.</summary>
+    Vector3 WithoutMovesIntoObstacles(Vector3 offset)
+    {
+        foreach (var toward in obstacleDirections)
+            if (Vector3.Dot(offset, toward) > 0f) return Vector3.Zero;
+        return offset;
     }
 
     /// <summary>Moves the body by an offset and turns it about its own up axis, with the next physics step.</summary>
@@ -199,6 +221,15 @@ public sealed class TankController : Behaviour
         rb.MoveRotation(Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Angles.Deg2Rad));
     }
 
+    /// <summary>
+    /// Degrees the desktop turret turns per pixel of sideways mouse movement, at any frame rate:
+    /// "Mouse X" is the pointer's speed, and the stored turret speed scales the turn.
+    /// </summary>
+    public float MouseDegreesPerPixel =>
+        InputState.MouseSensitivity / InputState.MouseReferenceFrameRate * MouseTurretFactor * TurretSpeedScale;
+
+    float TurretSpeedScale => turretRotationSpeed / MouseTurretSpeedUnit;
+
     void HandlePCTurretRotation()
     {
         float mouse = Input.GetAxis("Mouse X");
@@ -206,7 +237,7 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets())
         {
             float current = turret.EulerAngles.Y;
-            TurnTurret(turret, current + mouse * MouseTurretFactor * dt, dt * MouseTurretSmoothing);
+            TurnTurret(turret, current + mouse * MouseTurretFactor * dt * TurretSpeedScale, dt * MouseTurretSmoothing);
         }
     }
 
@@ -259,7 +290,14 @@ public sealed class TankController : Behaviour
         foreach (var turret in Turrets()) TurnTurret(turret, wanted, t);
     }
 
-    IEnumerable<Transform> Turrets() => turrets.Where(t => TankParts.Is(t, TankParts.Turret));
+    /// <summary>The turret parts among the parts found at start, by their names now.</summary>
+    List<Transform> Turrets()
+    {
+        turretParts.Clear();
+        foreach (var part in turrets)
+            if (TankParts.Is(part, TankParts.Turret)) turretParts.Add(part);
+        return turretParts;
+    }
 
     /// <summary>Sets the turret level, turned the short way from its heading toward the wanted one.</summary>
     static void TurnTurret(Transform turret, float wantedYaw, float t)
@@ -293,12 +331,16 @@ public sealed class TankController : Behaviour
         }
     }
 
+    readonly List<Collider> inRange = [];
+    readonly List<Transform> turretParts = [];
+
     void FindTarget()
     {
         var position = Transform.Position;
         Collider? nearest = null;
         float nearestDistance = float.MaxValue;
-        foreach (var collider in Physics.OverlapSphere(position, autoAimRange, targetLayer))
+        Physics.OverlapSphere(position, autoAimRange, targetLayer, inRange);
+        foreach (var collider in inRange)
         {
             float distance = Vector3.Distance(collider.Transform.Position, position);
             if (distance < nearestDistance)
@@ -312,12 +354,34 @@ public sealed class TankController : Behaviour
 
     bool IsEffectsEnabled() => EffectsSwitch.IsOn(Store);
 
+    /// <summary>
+    /// Touching an obstacle pushes the tank off it, but only up to the speed one push gives: the
+    /// pushes of a long contact never add up to a throw across the arena.
+    /// </summary>
     protected override void OnCollisionStay(Collision collision)
     {
         if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
-        var contact = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : Transform.Position;
-        rb.AddForce(MathX.NormalizedOrZero(Transform.Position - contact) * repellingForce, ForceMode.Impulse);
+        var away = AwayFrom(collision);
+        var level = MathX.NormalizedOrZero(new Vector3(-away.X, 0f, -away.Z));
+        if (level != Vector3.Zero) obstacleDirections.Add(level);
+
+        float pushSpeed = repellingForce / rb.Mass;
+        float speedAway = Vector3.Dot(rb.Velocity, away);
+        if (speedAway < pushSpeed)
+            rb.AddForce(away * MathF.Min(repellingForce, (pushSpeed - speedAway) * rb.Mass), ForceMode.Impulse);
+    }
+
+    /// <summary>
+    /// Straight off the obstacle's face, level: the contact's normal. (From the contact point to the
+    /// tank's centre, a touch at the nose's corner would push the tank sideways along the wall for
+    /// as long as it stays there.)
+    /// </summary>
+    Vector3 AwayFrom(Collision collision)
+    {
+        if (collision.Contacts.Count == 0) return Vector3.Zero;
+        var normal = collision.Contacts[0].Normal;
+        return MathX.NormalizedOrZero(new Vector3(normal.X, 0f, normal.Z));
     }
 
     protected override void OnCollisionExit(Collision collision)

@@ -17,6 +17,8 @@ internal sealed class TimedPickup(Behaviour pack, Func<float> pickupTime, Func<f
     bool isBeingPickedUp;
     Routine? pickupRoutine;
     HashSet<HPtankCont> tanksInTrigger = [];
+    HashSet<HPtankCont> tanksFound = [];
+    readonly List<Collider> nearby = [];
 
     internal bool IsBeingPickedUp => isBeingPickedUp;
     internal IReadOnlyCollection<HPtankCont> TanksInTrigger => tanksInTrigger;
@@ -54,16 +56,21 @@ internal sealed class TimedPickup(Behaviour pack, Func<float> pickupTime, Func<f
 
     void CheckTanksInRadius()
     {
-        var found = new HashSet<HPtankCont>();
-        foreach (var collider in pack.Physics.OverlapSphere(pack.Transform.Position, detectionRadius(), LayerMask.Everything))
+        tanksFound.Clear();
+        pack.Physics.OverlapSphere(pack.Transform.Position, detectionRadius(), LayerMask.Everything, nearby);
+        foreach (var collider in nearby)
         {
             var tank = HealthPackEffect.GetTankFromCollider(collider);
-            if (tank != null) found.Add(tank);
+            if (tank != null) tanksFound.Add(tank);
         }
-        tanksInTrigger = found;
+        (tanksInTrigger, tanksFound) = (tanksFound, tanksInTrigger);
         if (isBeingPickedUp || tanksInTrigger.Count > MaxTanksAtPack) return;
-        var eligible = tanksInTrigger.FirstOrDefault(t => !t.IsOnCooldown());
-        if (eligible != null) StartPickup(eligible);
+        foreach (var tank in tanksInTrigger)
+        {
+            if (tank.IsOnCooldown()) continue;
+            StartPickup(tank);
+            return;
+        }
     }
 
     void StartPickup(HPtankCont tank) => pickupRoutine = pack.StartRoutine(PickupHealthPack(tank));

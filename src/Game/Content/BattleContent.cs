@@ -6,6 +6,7 @@ public static class BattleContent
     public static void Install(World world)
     {
         BattleEffects.Register(world);
+        HitEffects.Register(world);
         TankModels.Register(world);
         Projectiles.Register(world);
         HealthPacks.Register(world);

@@ -44,8 +44,8 @@ public static class CamouflagePattern
         return texture;
     }
 
-    /// <summary>Three octaves of tileable value noise in [0, 1].</summary>
-    static float Fractal(float u, float v, int cells, uint seed)
+    /// <summary>Three octaves of tileable value noise in [0, 1], stretched to use the whole range.</summary>
+    internal static float Fractal(float u, float v, int cells, uint seed)
     {
         float sum = 0f, weight = 0f, amplitude = 1f;
         for (int octave = 0; octave < 3; octave++)
@@ -59,7 +59,8 @@ public static class CamouflagePattern
         return Math.Clamp((n - 0.5f) * 1.8f + 0.5f, 0f, 1f);
     }
 
-    static float ValueNoise(float u, float v, int period, uint seed)
+    /// <summary>Smoothly blended random values on a grid that repeats every <paramref name="period"/> cells.</summary>
+    internal static float ValueNoise(float u, float v, int period, uint seed)
     {
         float x = u * period, y = v * period;
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);

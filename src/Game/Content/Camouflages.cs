@@ -40,7 +40,7 @@ public static class Camouflages
     {
         var colors = palette.Select(Hex).ToArray();
         var texture = CamouflagePattern.Draw("Camo_" + name, TextureSize, seed, style, colors);
-        return new Material("Camo_" + name, Color.White, texture);
+        return new Material("Camo_" + name, Color.White, texture) { Specular = TankModels.PaintGlare };
     }
 
     /// <summary>A colour written "#RRGGBB".</summary>

@@ -20,6 +20,9 @@ public static class TankModels
     const float WheelRadius = 0.28f;
     const float TankMass = 40f;
 
+    /// <summary>The little glare painted steel shows under the sun.</summary>
+    public const float PaintGlare = 0.25f;
+
     static readonly Color TrackColor = new(0.16f, 0.16f, 0.15f);
     static readonly Color WheelColor = new(0.25f, 0.25f, 0.22f);
     static readonly Color GunColor = new(0.2f, 0.22f, 0.2f);
@@ -59,9 +62,9 @@ public static class TankModels
 
     sealed class Kit(TankModelShape shape)
     {
-        readonly Material hullMaterial = new(shape.Name + "_hull", shape.HullColor);
-        readonly Material turretMaterial = new(shape.Name + "_turret", shape.TurretColor);
-        readonly Material gunMaterial = new(shape.Name + "_gun", GunColor);
+        readonly Material hullMaterial = new(shape.Name + "_hull", shape.HullColor) { Specular = PaintGlare };
+        readonly Material turretMaterial = new(shape.Name + "_turret", shape.TurretColor) { Specular = PaintGlare };
+        readonly Material gunMaterial = new(shape.Name + "_gun", GunColor) { Specular = PaintGlare };
         readonly Material trackMaterial = new(shape.Name + "_track", TrackColor);
         readonly Material wheelMaterial = new(shape.Name + "_wheel", WheelColor);
         readonly Mesh hullMesh = MeshBuilder.Box(shape.HullSize);
@@ -95,6 +98,7 @@ public static class TankModels
                 new Vector3(0f, HullBottom + shape.HullSize.Y / 2f, 0f));
             AddRunningGear(root);
             AddBody(root);
+            root.Add(ArenaLook.Shadow(shape.HullSize.X, shape.HullSize.Z + 0.2f));
         }
 
         void AddRunningGear(SceneObject root)

@@ -16,6 +16,9 @@ sealed record BattleHud(
     Label HealthText,
     Scrollbar PickupBar,
     Label ScoreText,
+    Image Crosshair,
+    Scrollbar ReloadBar,
+    Label ReloadText,
     Joystick Joystick,
     Button FireButton,
     Button AutoAimButton,
@@ -41,6 +44,11 @@ sealed record BattleHud(
             new Color(0.2f, 0.75f, 0.25f), Anchor.TopLeft);
         pickupBar.Size = 0f;
         var score = ScreenParts.Text(top, "ScoreText", "Score: 0", new Vector2(-20f, -20f), new Vector2(240f, 32f), FontSize, anchor: Anchor.TopRight);
+        var crosshair = BuildCrosshair(top);
+        var reloadBar = ScreenParts.Scrollbar(top, "ReloadBar", new Vector2(0f, 24f), new Vector2(240f, 12f),
+            new Color(0.95f, 0.85f, 0.35f), Anchor.Bottom);
+        reloadBar.Size = 1f;
+        var reloadText = ScreenParts.Text(top, "ReloadText", "", new Vector2(0f, 40f), new Vector2(240f, 30f), FontSize, anchor: Anchor.Bottom);
 
         var touch = world.CreateUIObject("TouchControls", top);
         ScreenParts.Stretch(touch.RectTransform!);
@@ -65,7 +73,17 @@ sealed record BattleHud(
         var menu = ScreenParts.Button(panel, "MenuButton", "В меню", new Vector2(0f, -40f), buttonSize, FontSize, face: Face);
         var quit = ScreenParts.Button(panel, "QuitButton", "Выйти из игры", new Vector2(0f, -110f), buttonSize, FontSize, face: Face);
 
-        return new BattleHud(canvas, healthBar, healthText, pickupBar, score, joystick, fire, autoAim, cameraHeight,
-            panel.SceneObject, resume, menu, quit);
+        return new BattleHud(canvas, healthBar, healthText, pickupBar, score, crosshair, reloadBar, reloadText,
+            joystick, fire, autoAim, cameraHeight, panel.SceneObject, resume, menu, quit);
+    }
+
+    /// <summary>A thin cross that the gun sight moves to where the gun points; it starts off screen and never takes a click.</summary>
+    static Image BuildCrosshair(Transform canvas)
+    {
+        var across = ScreenParts.Panel(canvas, "Crosshair", new Vector2(-1000f, -1000f), new Vector2(26f, 4f), Color.White, Anchor.BottomLeft);
+        var upright = ScreenParts.Panel(across.Transform, "CrosshairUpright", Vector2.Zero, new Vector2(4f, 26f), Color.White);
+        across.RaycastTarget = false;
+        upright.RaycastTarget = false;
+        return across;
     }
 }

@@ -66,6 +66,9 @@ public static class BattleScene
         PlaceBattleFlow(world, enemies.Count);
         PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
+        // After the camera, so the sight and each bar are placed where the camera has just moved to.
+        PlaceGunSight(hud);
+        PlaceHealthBarsAbove(hud, enemyTanks);
         PlacePause(world, hud);
     }
 
@@ -78,7 +81,7 @@ public static class BattleScene
         var arena = world.CreateObject("Arena");
         float side = halfSize * 2f;
         AddBlock(arena, "Floor", new Vector3(0f, -0.5f, 0f), new Vector3(side + 2f * WallThickness, 1f, side + 2f * WallThickness),
-            new Material("ArenaFloor", new Color(0.42f, 0.4f, 0.33f)), GameLayers.Ground, Tags.Untagged);
+            ArenaLook.Floor(side), GameLayers.Ground, Tags.Untagged);
 
         var wallMaterial = new Material("ArenaWall", new Color(0.55f, 0.52f, 0.48f));
         float edge = halfSize + WallThickness / 2f;
@@ -94,6 +97,7 @@ public static class BattleScene
         {
             var (position, size, repels) = Obstacles[i];
             var block = AddWall(arena, $"Obstacle_{i + 1:00}", position, size, repels ? bumperMaterial : obstacleMaterial);
+            block.Add(ArenaLook.Shadow(size.X, size.Z));
             if (repels) block.Add(new ObjectRepeller { repellingForce = 5f });
         }
     }
@@ -143,7 +147,7 @@ public static class BattleScene
             autoAimRange = 50f,
         });
 
-        var health = Health(world, [GameTags.EnemyBullet]);
+        var health = Health(world, PlayerMaxHealth, [GameTags.EnemyBullet]);
         health.healthScrollbar = hud.HealthBar;
         health.healthText = hud.HealthText;
         health.pickupProgressBar = hud.PickupBar;
@@ -151,6 +155,7 @@ public static class BattleScene
 
         tank.Add(new PLDEST());
         AddScore(tank, hud);
+        AddHitEffects(world, tank);
 
         // The radio mast rides on the turret, wherever the model puts it.
         var mast = MeshParts.Add(tank, "RadioMast", MeshBuilder.Cylinder(0.03f, 1.4f, 6),
@@ -175,9 +180,10 @@ public static class BattleScene
         var firePoint = AddFirePoint(world, tank, model);
         if (hunts) AddHunter(tank, shell, turret, firePoint);
         else AddWanderer(tank, shell, turret, firePoint);
-        tank.Add(Health(world, [GameTags.Bullet]));
+        tank.Add(Health(world, EnemyMaxHealth, [GameTags.Bullet]));
         tank.Add(new enemydest());
         AddScore(tank, hud);
+        AddHitEffects(world, tank);
         UnmarkParts(tank);
         return tank;
     }
@@ -203,9 +209,10 @@ public static class BattleScene
             obstacleAvoidanceDistance = 3.5f,
             // A slow turret: a player who keeps moving is hard to hit.
             turretRotationSpeed = 1f,
-            fireInterval = 8f,
+            fireInterval = 6f,
             minDistanceToTarget = 10f,
-            minDistanceToTarget2 = 0.1f,
+            // A pack stands half a unit above a tank's root: the hunter stops on top of it.
+            minDistanceToTarget2 = 0.8f,
             visionRadius = 20f,
             obstacleMask = LayerMask.Of(GameLayers.Immovable),
             targetMask = LayerMask.Of(GameLayers.PlayerTank),
@@ -263,10 +270,15 @@ public static class BattleScene
         return tank;
     }
 
+    /// <summary>Seven enemy hits end the player's tank.</summary>
+    const float PlayerMaxHealth = 2000f;
+    /// <summary>Six of the player's hits end an enemy (a pack or two it took make that seven or eight).</summary>
+    const float EnemyMaxHealth = 1600f;
+
     /// <summary>A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.</summary>
-    static HPtankCont Health(World world, string[] enemyBulletTags) => new()
+    static HPtankCont Health(World world, float maxHealth, string[] enemyBulletTags) => new()
     {
-        maxHealth = 2000f,
+        maxHealth = maxHealth,
         baseDamage = 300f,
         damageRange = 50f,
         damageCooldown = 0.1f,
@@ -276,6 +288,47 @@ public static class BattleScene
         ownBulletTag = null,
         healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath),
     };
+
+    static void AddHitEffects(World world, SceneObject tank) => tank.Add(new TankHitEffects
+    {
+        hitEffect = world.Resources.Load<ObjectTemplate>(BattleEffects.HitSparksPath),
+        deathEffect = world.Resources.Load<ObjectTemplate>(HitEffects.TankExplosionPath),
+        hitEffectLifetime = 1f,
+        deathEffectLifetime = 2.5f,
+        deathEffectHeight = 1f,
+    });
+
+    static void PlaceGunSight(BattleHud hud) => hud.Canvas.Add(new GunSight
+    {
+        mark = hud.Crosshair,
+        reloadBar = hud.ReloadBar,
+        reloadText = hud.ReloadText,
+        range = 60f,
+        hitMask = LayerMask.Of(GameLayers.Immovable, GameLayers.EnemyTank, GameLayers.Ground),
+        readyMessage = "Огонь!",
+        reloadingMessage = "Перезарядка",
+    });
+
+    /// <summary>Each enemy's health hangs over it; the bar flashes white when a shell lands.</summary>
+    static void PlaceHealthBarsAbove(BattleHud hud, List<SceneObject> enemyTanks)
+    {
+        var canvas = hud.Canvas.Transform;
+        foreach (var tank in enemyTanks)
+        {
+            var bar = ScreenParts.Scrollbar(canvas, tank.Name + "_HealthBar", new Vector2(-1000f, -1000f), new Vector2(80f, 9f),
+                new Color(0.9f, 0.2f, 0.15f), Anchor.BottomLeft);
+            bar.Size = 1f;
+            bar.SceneObject.Add(new HealthBarAbove
+            {
+                tank = tank.GetComponent<HPtankCont>(),
+                bar = bar,
+                fill = bar.HandleRect!.SceneObject.GetComponent<Image>(),
+                flashColor = Color.White,
+                flashSeconds = 0.15f,
+                height = 3.2f,
+            });
+        }
+    }
 
     static void AddScore(SceneObject tank, BattleHud hud) =>
         tank.Add(new TankFController { scoreIncrement = 1, scoreText = hud.ScoreText });
@@ -323,13 +376,16 @@ public static class BattleScene
         lens.SceneObject.Add(new CameraController
         {
             offset = offset,
-            followSpeed = 5f,
+            // Quick enough that the view settles soon after the mouse stops swinging the turret.
+            followSpeed = 8f,
             minHeight = 5f,
             maxHeight = 15f,
             minYOffset = -25f,
             maxYOffset = 80f,
             scrollSensitivity = 10f,
             yOffsetScrollbar = hud.CameraHeight,
+            obstacleMask = LayerMask.Of(GameLayers.Immovable),
+            wallMargin = 0.5f,
         });
     }
 

@@ -32,6 +32,9 @@ public static class BoostersScene
         var rewards = Panel(canvas, "RewardsPanel");
         var help = Panel(canvas, "HelpPanel");
         var inventory = Panel(canvas, "InventoryPanel");
+        // Using, merging and claiming change what is owned: one double click must not do it twice.
+        ScreenParts.GuardAgainstDoubleClicks(rewards);
+        ScreenParts.GuardAgainstDoubleClicks(inventory);
         rewards.SetActive(false);
         help.SetActive(false);
         PlaceTabs(world, canvas, [("RewardsTab", "Награды"), ("HelpTab", "Справка"), ("InventoryTab", "Инвентарь")], [rewards, help, inventory]);

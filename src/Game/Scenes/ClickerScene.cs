@@ -50,8 +50,11 @@ public static class ClickerScene
             }, isInterface: true),
         });
         var clicksLeftText = ScreenParts.Text(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), new Vector2(500f, 50f), fontSize: 30);
-        var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
-            new Vector2(0f, -220f), new Vector2(520f, 70f), fontSize: 24);
+        // The upgrade charges silver, so one double click must not buy it twice; the click button is meant for fast clicking.
+        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -220f), new Vector2(520f, 70f), Color.Clear).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
+        var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
+            Vector2.Zero, new Vector2(520f, 70f), fontSize: 24);
 
         PlaceEffects(world, canvas, clickButton);
 

@@ -6,5 +6,5 @@ namespace TankArena.Game.Scenes;
 public static class DefeatScene
 {
     public static void Build(World world) =>
-        ResultScreen.Build<DefeatCounter>(world, "Поражение", goldReward: 1000, kubReward: 15);
+        ResultScreen.Build<DefeatCounter>(world, "Поражение", goldReward: 1000, kubReward: 15, expReward: 100);
 }

@@ -18,7 +18,7 @@ public static class EliteGarageScene
 
         var canvas = world.CreateCanvas("EliteCanvas").Transform;
         ScreenParts.Text(canvas, "Title", "Элитный камуфляж установлен", new Vector2(0f, 320f), new Vector2(800f, 60f), fontSize: 36);
-        var model = GaragePreview.Place(world, GaragePreview.ChosenModel(world), "EliteTurntable", Vector3.Zero, 160f);
+        var model = GaragePreview.Place(world, GaragePreview.ChosenModel(world), "EliteTurntable", Vector3.Zero, 160f, tiltable: true);
         if (model != null) model.Add(new CamouflageSelectorWithButtons2 { camouflageMaterials = Camouflages.List() });
 
         ScreenParts.SceneButton(canvas, "BackToGarage", "В гараж", SceneNames.Garage, new Vector2(-540f, 320f), new Vector2(180f, 56f));

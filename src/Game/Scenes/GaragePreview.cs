@@ -11,8 +11,11 @@ public static class GaragePreview
     public static ObjectTemplate? ChosenModel(World world) =>
         TankModelLibrary.Stored(world) ?? TankModelLibrary.Installed(world).FirstOrDefault();
 
-    /// <summary>A model on a turntable at <paramref name="position"/>, held level and upright, turned by the pointer.</summary>
-    public static SceneObject? Place(World world, ObjectTemplate? template, string name, Vector3 position, float heading)
+    /// <summary>
+    /// A model on a turntable at <paramref name="position"/>, held level and upright and turned by
+    /// the pointer; or, <paramref name="tiltable"/>, turned and tilted by dragging it.
+    /// </summary>
+    public static SceneObject? Place(World world, ObjectTemplate? template, string name, Vector3 position, float heading, bool tiltable = false)
     {
         if (template == null)
         {
@@ -24,6 +27,12 @@ public static class GaragePreview
         var model = world.Instantiate(template, position, Angles.FromEuler(0f, heading, 0f), turntable.Transform);
         model.Name = template.Name;
         if (model.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
+        if (tiltable)
+        {
+            // "Mouse X" moves 0.1 a pixel, so a desktop drag needs ten times the touch speed.
+            turntable.Add(new ObjectTouchRotation { rotationSpeed = 2f });
+            return model;
+        }
         turntable.Add(new LockTransform());
         turntable.Add(new ObjectRotation { rotationSpeed = 10f });
         return model;

@@ -11,8 +11,10 @@ static class MenuOnline
 {
     public static void Place(World world, Transform canvas)
     {
-        ScreenParts.SceneButton(canvas, "AccountButton", "Аккаунт", SceneNames.Account, new Vector2(290f, 255f), new Vector2(220f, 56f));
-        ScreenParts.SceneButton(canvas, "PromoButton", "Промокоды", SceneNames.Promo, new Vector2(520f, 255f), new Vector2(220f, 56f));
+        ScreenParts.SceneButton(canvas, "AccountButton", "Аккаунт", SceneNames.Account, new Vector2(MenuScene.LeftColumnX, 255f),
+            MenuScene.ScreenButtonSize, fontSize: MenuScene.ScreenButtonFont);
+        ScreenParts.SceneButton(canvas, "PromoButton", "Промокоды", SceneNames.Promo, new Vector2(MenuScene.RightColumnX, 255f),
+            MenuScene.ScreenButtonSize, fontSize: MenuScene.ScreenButtonFont);
 
         var banner = ScreenParts.Panel(canvas, "NewsBanner", new Vector2(-350f, 255f), new Vector2(520f, 56f), ScreenParts.Bar).SceneObject;
         ScreenParts.Text(banner.Transform, "NewsText", "Новости: свежие промокоды уже ждут!", Vector2.Zero, new Vector2(500f, 56f), fontSize: 22);

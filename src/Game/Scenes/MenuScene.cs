@@ -50,20 +50,35 @@ public static class MenuScene
         // The gallery is free to enter: under the destinations, not one of them.
         ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
         MenuOnline.Place(world, canvas);
+        MenuProfile.Place(world, canvas);
+        PlaceQuit(canvas);
         SceneAudio.ClickAllButtons(world);
     }
 
+    /// <summary>"Выход" at the right end of the wallet bar, and Esc, ask before the game closes.</summary>
+    static void PlaceQuit(Transform canvas)
+    {
+        var quit = ScreenParts.Button(canvas, "QuitButton", "Выход", new Vector2(-10f, -8f), new Vector2(120f, 44f), fontSize: 22,
+            anchor: Anchor.TopRight);
+        var (panel, yes, no) = ScreenParts.Question(canvas, "QuitQuestion", "Выйти из игры?");
+        canvas.SceneObject.Add(new QuitGame { quitButton = yes });
+        canvas.SceneObject.Add(new ConfirmationPanel { panel = panel, openButton = quit, confirmButton = yes, cancelButton = no, openOnEscape = true });
+    }
+
+    /// <summary>The wallets along the top edge, on a bar as wide as the window.</summary>
     static void PlaceWalletBar(Transform canvas)
     {
-        ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 330f), new Vector2(1280f, 60f), ScreenParts.Bar);
+        var bar = ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 0f), new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
+        bar.AnchorMin = new Vector2(0f, 1f);
+        bar.AnchorMax = new Vector2(1f, 1f);
         var world = canvas.SceneObject.World;
         // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
         float x = -510f;
         Label Slot(string name, string spritePath)
         {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, 330f), new Vector2(36f, 36f));
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, 330f), new Vector2(142f, 40f),
-                fontSize: 20, alignment: Alignment.MiddleLeft);
+            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -12f), new Vector2(36f, 36f), Anchor.Top);
+            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, -10f), new Vector2(142f, 40f),
+                fontSize: 20, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
             x += 180f;
             return label;
         }
@@ -87,7 +102,8 @@ public static class MenuScene
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>
     static void PlaceRankBadge(World world, Transform canvas)
     {
-        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, 330f), new Vector2(56f, 56f));
+        var button = ScreenParts.SceneButton(canvas, "RankBadge", "", SceneNames.Rank, new Vector2(-580f, -30f), new Vector2(56f, 56f));
+        ((RectTransform)button.Transform).AnchorMin = ((RectTransform)button.Transform).AnchorMax = Anchor.Top;
         var badge = button.SceneObject.GetComponent<Image>()!;
         badge.Color = Color.White;
         button.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = RankScene.BadgeThresholds(world) });
@@ -155,6 +171,12 @@ public static class MenuScene
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
         battlePanel.SetActive(false);
+        canvas.SceneObject.Add(new LaunchPanelForDestination
+        {
+            battlePanel = battlePanel,
+            startPanel = startPanel,
+            battleScene = SceneNames.Battle,
+        });
 
         return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle);
     }
@@ -190,6 +212,12 @@ public static class MenuScene
         });
     }
 
+    // The screen buttons' grid at the right edge, shared with the online row above it.
+    internal const float RightColumnX = 565f;
+    internal const float LeftColumnX = 420f;
+    internal static readonly Vector2 ScreenButtonSize = new(140f, 50f);
+    internal const int ScreenButtonFont = 20;
+
     static void PlaceScreenButtons(World world, Transform canvas)
     {
         (string Scene, string Name, string Caption)[] screens =
@@ -203,15 +231,16 @@ public static class MenuScene
             (SceneNames.Shop, "ShopButton", "Магазин"),
             (SceneNames.Boosters, "BoostersButton", "Бусты"),
         ];
-        // Two columns of four between the online row above and the showcase's buttons below.
+        // Two narrow columns of four at the right edge, under the online row: the showcase's
+        // stand in the middle of the screen stays in view.
         const int perColumn = 4;
         int placed = 0;
         foreach (var (scene, name, caption) in screens)
         {
             // Screens that are not part of this build are simply not offered.
             if (!world.CanLoad(scene)) continue;
-            var position = new Vector2(placed < perColumn ? 520f : 290f, 185f - placed % perColumn * 60f);
-            ScreenParts.SceneButton(canvas, name, caption, scene, position, new Vector2(220f, 54f));
+            var position = new Vector2(placed < perColumn ? RightColumnX : LeftColumnX, 190f - placed % perColumn * 56f);
+            ScreenParts.SceneButton(canvas, name, caption, scene, position, ScreenButtonSize, fontSize: ScreenButtonFont);
             placed++;
         }
     }

@@ -11,6 +11,8 @@ static class OptionWidgets
 {
     static readonly Vector2 RowSize = new(760f, 56f);
     static readonly Vector2 WidgetPlace = new(230f, 0f);
+    static readonly Vector2 SliderPlace = new(195f, 0f);
+    static readonly Vector2 ValuePlace = new(350f, 0f);
     static readonly Color Accent = new(0.85f, 0.8f, 0.3f);
 
     /// <summary>A row at height <paramref name="y"/> of the list with its caption; the widget goes on its right.</summary>
@@ -33,9 +35,11 @@ static class OptionWidgets
         return toggle;
     }
 
+    /// <summary>A slider with its current value written on its right.</summary>
     public static Slider Slider(Transform row, float min, float max, bool wholeNumbers)
     {
-        var track = ScreenParts.Panel(row, "Slider", WidgetPlace, new Vector2(300f, 20f), ScreenParts.ButtonFace);
+        var track = ScreenParts.Panel(row, "Slider", SliderPlace, new Vector2(230f, 20f), ScreenParts.ButtonFace);
+        var value = ScreenParts.Text(row, "SliderValue", "", ValuePlace, new Vector2(60f, 40f), fontSize: 22, alignment: Alignment.MiddleRight);
         var fill = ScreenParts.Panel(track.Transform, "Fill", Vector2.Zero, Vector2.Zero, Accent);
         fill.RaycastTarget = false;
         var slider = track.SceneObject.AddComponent<Slider>();
@@ -43,6 +47,9 @@ static class OptionWidgets
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.WholeNumbers = wholeNumbers;
+        string Shown(float v) => wholeNumbers ? $"{v:0}" : $"{v:0.00}";
+        slider.OnValueChanged.AddListener(v => value.Text = Shown(v));
+        value.Text = Shown(slider.Value);
         return slider;
     }
 

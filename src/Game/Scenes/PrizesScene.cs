@@ -176,6 +176,7 @@ public static class PrizesScene
     static SceneObject PrizePanel(Transform canvas, string name, Vector2 pictureSize, out SceneObject picture, out Label caption)
     {
         var panel = ScreenParts.Panel(canvas, name, PrizePosition, PanelSize, ScreenParts.Bar).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(panel);
         picture = ScreenParts.Picture(panel.Transform, name + "Picture", null, new Vector2(-300f + 20f + pictureSize.X / 2f, 0f), pictureSize).SceneObject;
         picture.AddComponent<SpriteRenderer>();
         picture.Add(new ImageFollowsSpriteRenderer());

@@ -32,7 +32,9 @@ public static class RankScene
         var expText = ScreenParts.Text(canvas, "ExpText", "", new Vector2(40f, -40f), new Vector2(160f, 40f), fontSize: 28,
             alignment: Engine.UI.Alignment.MiddleLeft);
 
-        var upgrade = ScreenParts.Button(canvas, "UpgradeButton", "", new Vector2(0f, -150f), new Vector2(380f, 80f), fontSize: 28);
+        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -150f), new Vector2(380f, 80f), Color.Clear).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
+        var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "", Vector2.Zero, new Vector2(380f, 80f), fontSize: 28);
         var animator = upgrade.SceneObject.AddComponent<Animator>();
         animator.Controller = UpgradeAnimation;
 

@@ -10,7 +10,7 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 static class ResultScreen
 {
-    public static Transform Build<TCounter>(World world, string title, int goldReward, int kubReward)
+    public static Transform Build<TCounter>(World world, string title, int goldReward, int kubReward, int expReward)
         where TCounter : Behaviour, new()
     {
         var canvas = ScreenParts.Screen(world, "ResultCanvas");
@@ -24,10 +24,16 @@ static class ResultScreen
         {
             goldToAdd = goldReward,
             kubToAdd = kubReward,
-            goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, 80f),
-            kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, 20f),
-            goldText = ScreenParts.Text(canvas, "GoldBalance", "", new Vector2(0f, -60f), new Vector2(400f, 40f)),
-            kubText = ScreenParts.Text(canvas, "CubesBalance", "", new Vector2(0f, -100f), new Vector2(400f, 40f)),
+            goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, 90f),
+            kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, 40f),
+            goldText = ScreenParts.Text(canvas, "GoldBalance", "", new Vector2(0f, -60f), new Vector2(400f, 36f)),
+            kubText = ScreenParts.Text(canvas, "CubesBalance", "", new Vector2(0f, -96f), new Vector2(400f, 36f)),
+        });
+        world.CreateObject("ExperienceReward").Add(new BattleExperience
+        {
+            expToAdd = expReward,
+            expIncreaseText = RewardLine(canvas, "Experience", MenuSprites.Experience, -10f),
+            expText = ScreenParts.Text(canvas, "ExperienceBalance", "", new Vector2(0f, -132f), new Vector2(400f, 36f)),
         });
 
         // Placed after the reward so the fees load the balances the reward has just written.

@@ -136,6 +136,7 @@ public static class RouletteScene
     static SceneObject ResultPanel(Transform canvas, out SceneObject picture, out Label caption, out TextureButtonHandler claim)
     {
         var panel = ScreenParts.Panel(canvas, "Result", ResultHidden, new Vector2(640f, 150f), ScreenParts.Bar).SceneObject;
+        ScreenParts.GuardAgainstDoubleClicks(panel);
         var image = ScreenParts.Picture(panel.Transform, "ResultPicture", null, new Vector2(-250f, 0f), new Vector2(110f, 110f));
         picture = image.SceneObject;
         picture.AddComponent<SpriteRenderer>();

@@ -124,11 +124,24 @@ static class ScreenParts
 
     /// <summary>A button that loads another screen.</summary>
     public static Button SceneButton(Transform parent, string name, string caption, string sceneName, Vector2 position, Vector2 size,
-        Vector2? anchor = null)
+        Vector2? anchor = null, int fontSize = 24)
     {
-        var button = Button(parent, name, caption, position, size, anchor: anchor);
+        var button = Button(parent, name, caption, position, size, fontSize, anchor);
         button.SceneObject.Add(new SceneLoaderButton { loadSceneButton = button, sceneName = sceneName });
         return button;
+    }
+
+    /// <summary>
+    /// A yes-or-no question on a dark panel in the middle of the screen, over everything built
+    /// before it; the panel starts hidden where its behaviour hides it.
+    /// </summary>
+    public static (SceneObject Panel, Button Yes, Button No) Question(Transform canvas, string name, string question)
+    {
+        var panel = Panel(canvas, name, Vector2.Zero, new Vector2(520f, 220f), new Color(0.05f, 0.06f, 0.08f, 0.95f)).Transform;
+        Text(panel, name + "Text", question, new Vector2(0f, 50f), new Vector2(480f, 60f), fontSize: 28);
+        var yes = Button(panel, name + "Yes", "Да", new Vector2(-110f, -50f), new Vector2(180f, 60f));
+        var no = Button(panel, name + "No", "Нет", new Vector2(110f, -50f), new Vector2(180f, 60f));
+        return (panel.SceneObject, yes, no);
     }
 
     /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
@@ -163,6 +176,36 @@ static class ScreenParts
         list.Content = content.RectTransform;
         list.Horizontal = false;
         return (list, content.Transform);
+    }
+
+    /// <summary>
+    /// Makes a panel its own little canvas that takes no pointer input for half a second after any
+    /// press on the screen, so its buttons cannot be pressed twice by one double click. Which of
+    /// its buttons are interactable stays with the behaviours that own them.
+    /// </summary>
+    public static void GuardAgainstDoubleClicks(SceneObject panel)
+    {
+        panel.AddComponent<Canvas>();
+        panel.AddComponent<CanvasRaycaster>();
+        panel.Add(new ButtonDisable());
+    }
+
+    /// <summary>
+    /// A grid of cells on a scrolling list's content, which grows downwards with its entries, in
+    /// <paramref name="columns"/> columns.
+    /// </summary>
+    public static GridLayout GrowingGrid(Transform content, Vector2 cellSize, Vector2 spacing, int columns)
+    {
+        var grid = content.SceneObject.AddComponent<GridLayout>();
+        grid.Constraint = GridConstraint.FixedColumnCount;
+        grid.ConstraintCount = columns;
+        grid.CellSize = cellSize;
+        grid.Spacing = spacing;
+        grid.ChildAlignment = Alignment.UpperCenter;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        fitter.VerticalFit = FitMode.PreferredSize;
+        content.SceneObject.Add(new UpdateContentSizeFitter { contentRect = (RectTransform)content });
+        return grid;
     }
 
     /// <summary>A scrollbar whose handle is drawn in <paramref name="handleColor"/> over a dark track.</summary>

@@ -1,3 +1,4 @@
+using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 using TankArena.Game.ScenePrep;
 
@@ -48,7 +49,10 @@ public static class SettingsScene
         });
 
         var reset = ScreenParts.Button(list, "ResetProfile", "Сбросить профиль", new Vector2(0f, -290f), new Vector2(320f, 50f), fontSize: 22);
-        list.SceneObject.Add(new ResetProfileButton { resetButton = reset });
+        // The reset asks first; only "Да" empties the profile.
+        var (question, yes, no) = ScreenParts.Question(canvas, "ResetQuestion", "Сбросить весь прогресс?");
+        canvas.SceneObject.Add(new ResetProfileButton { resetButton = yes });
+        canvas.SceneObject.Add(new ConfirmationPanel { panel = question, openButton = reset, confirmButton = yes, cancelButton = no });
 
         ScreenParts.BackToMenu(canvas);
         SceneAudio.ClickAllButtons(world);

@@ -67,6 +67,7 @@ public static class ShopScene
         var booster = BoosterCatalog.Of(kind.Kind, 1);
         string name = kind.Kind.ToString();
         var card = ScreenParts.Panel(canvas, name + "Card", position, new Vector2(CardWidth, 220f), ScreenParts.Bar).Transform;
+        ScreenParts.GuardAgainstDoubleClicks(card.SceneObject);
         ScreenParts.Picture(card, name + "Picture", BoosterCatalog.Sprite(world, booster), new Vector2(0f, 62f), new Vector2(72f, 72f));
         ScreenParts.Text(card, name + "Name", booster.Name, new Vector2(0f, 8f), new Vector2(CardWidth, 30f), fontSize: 22);
         ScreenParts.Text(card, name + "Effect", booster.Effect, new Vector2(0f, -20f), new Vector2(CardWidth, 26f), fontSize: 18);
@@ -100,6 +101,7 @@ public static class ShopScene
     static Transform Section(Transform canvas, string name, string title, Vector2 position)
     {
         var section = ScreenParts.Panel(canvas, name, position, SectionSize, ScreenParts.Bar).Transform;
+        ScreenParts.GuardAgainstDoubleClicks(section.SceneObject);
         ScreenParts.Text(section, name + "Title", title, new Vector2(0f, 125f), new Vector2(SectionSize.X, 36f), fontSize: 26);
         return section;
     }

@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
+using TankArena.Game.Navigation;
 using TankArena.Game.ScenePrep;
 
 namespace TankArena.Game.Scenes;
@@ -30,6 +31,8 @@ public static class Showcase
     static readonly Vector2 PickerPosition = new(-355f, -265f);
     static readonly Vector2 PickerSize = new(560f, 130f);
     const float PickerHiddenY = -440f;
+    const float PedestalRadius = 2.4f;
+    const float PedestalHeight = 0.3f;
 
     /// <summary>
     /// Builds the showcase with its own main camera and light, its interface under
@@ -40,7 +43,8 @@ public static class Showcase
         var camera = Stage.MainCamera(world, WideView, WideView + new Vector3(0f, -0.15f, 1f)).Transform;
         Stage.Sun(world);
         var stand = BuildStand(world);
-        BuildPicker(world, canvas, stand.Transform.TransformPoint(Vector3.Zero));
+        BuildPedestal(world);
+        BuildPicker(world, canvas, stand.Transform);
         var saver = BuildChooseButton(canvas, stand.Transform);
         BuildCameraViews(canvas, camera);
         return new ShowcaseSlotInfo(stand.Transform, Vector3.Zero, SlotTolerance, saver);
@@ -67,15 +71,30 @@ public static class Showcase
         return stand;
     }
 
-    static void BuildPicker(World world, Transform canvas, Vector3 slotWorld)
+    /// <summary>The round plinth the chosen model stands on, so the stand reads as one before anything is picked.</summary>
+    static void BuildPedestal(World world)
     {
+        var pedestal = world.CreateObject("Pedestal");
+        pedestal.Transform.Position = StandPosition - new Vector3(0f, PedestalHeight / 2f, 0f);
+        MeshParts.Add(pedestal, "Plinth", MeshBuilder.Cylinder(PedestalRadius, PedestalHeight, 40),
+            new Material("Plinth", new Color(0.32f, 0.34f, 0.38f)) { Specular = 0.4f }, Vector3.Zero);
+    }
+
+    static void BuildPicker(World world, Transform canvas, Transform stand)
+    {
+        var slotWorld = stand.TransformPoint(Vector3.Zero);
         var panel = ScreenParts.Panel(canvas, "TankPicker", PickerPosition, PickerSize, ScreenParts.Bar);
         var models = TankModelLibrary.Installed(world);
         float step = PickerSize.X / Math.Max(1, models.Count);
+        var frames = new Image[models.Count];
         for (int i = 0; i < models.Count; i++)
         {
             var name = models[i].Name;
             float x = -PickerSize.X / 2f + step * (i + 0.5f);
+            // Behind the button: lit while this model is on show.
+            frames[i] = ScreenParts.Panel(panel.Transform, "Pick_" + name + "Frame", new Vector2(x, 12f), new Vector2(step - 4f, 104f),
+                new Color(0f, 0f, 0f, 0f));
+            frames[i].RaycastTarget = false;
             var button = ScreenParts.Button(panel.Transform, "Pick_" + name, "", new Vector2(x, 12f), new Vector2(step - 12f, 96f));
             var picture = button.SceneObject.GetComponent<Image>()!;
             picture.Sprite = TankPictures.Of(world, models[i]);
@@ -83,6 +102,19 @@ public static class Showcase
             button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
+
+        var chosen = ScreenParts.Text(canvas, "ChosenTank", "", new Vector2(130f, -120f), new Vector2(420f, 36f), fontSize: 22);
+        panel.SceneObject.Add(new ShowcaseChoiceMarker
+        {
+            parentObject = stand,
+            targetPosition = Vector3.Zero,
+            positionTolerance = SlotTolerance,
+            modelNames = models.Select(m => m.Name).ToArray(),
+            frames = frames,
+            chosenText = chosen,
+            chosenFormat = "На витрине: {0}",
+            noneMessage = "Выберите танк",
+        });
 
         var show = ScreenParts.Button(canvas, "ShowPicker", "Танки", new Vector2(-580f, -175f), new Vector2(110f, 36f), fontSize: 18);
         var hide = ScreenParts.Button(canvas, "HidePicker", "Скрыть", new Vector2(-460f, -175f), new Vector2(110f, 36f), fontSize: 18);

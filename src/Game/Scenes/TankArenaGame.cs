@@ -32,6 +32,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Prizes, PrizesScene.Build);
         catalog.Add(SceneNames.Account, AccountScene.Build);
         catalog.Add(SceneNames.Promo, PromoScene.Build);
+        catalog.Add(SceneNames.Profile, ProfileScene.Build);
+        catalog.Add(SceneNames.Collection, CollectionScene.Build);
         return catalog;
     }
 

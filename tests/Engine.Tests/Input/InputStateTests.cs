@@ -87,6 +87,23 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal((0f, 0f), (seen[1].Item1, seen[1].Item2));
     }
 
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    public void The_mouse_axis_is_a_speed_so_axis_times_frame_time_is_the_same_per_pixel_at_any_frame_rate(float frameSeconds)
+    {
+        host.FrameSeconds = frameSeconds;
+        script.MoveMouse(new Vector2(100, 100));
+        host.Step();
+        script.MoveMouse(new Vector2(130, 100));
+
+        var seen = Record(1, i => i.GetAxis("Mouse X") * frameSeconds);
+
+        // 30 pixels, a tenth of a unit each in a frame of 1/60 s.
+        Assert.Equal(30f * 0.1f / 60f, seen[0], 5);
+    }
+
     [Fact]
     public void An_unknown_axis_reads_zero_and_is_logged_once()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;

@@ -53,7 +53,8 @@ sealed class PhysicsScene : IDisposable
 sealed class CallLog : Behaviour
 {
     public readonly List<string> calls = [];
-    public readonly List<Collision> collisions = [];
+    /// <summary>What each call's collision said during the call (the engine fills one instance anew for every call).</summary>
+    public readonly List<Seen> collisions = [];
 
     public int Count(string call) => calls.Count(c => c == call);
 
@@ -67,6 +68,8 @@ sealed class CallLog : Behaviour
     void Note(string call, Collision collision)
     {
         calls.Add(call + collision.SceneObject.Name);
-        collisions.Add(collision);
+        collisions.Add(new Seen(collision.Collider, collision.Rigidbody, collision.Contacts.ToArray()));
     }
+
+    public sealed record Seen(Collider Collider, Rigidbody? Rigidbody, ContactPoint[] Contacts);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
 
@@ -49,14 +50,12 @@ public class QueryTests
     [Theory]
     [InlineData("moved")]
     [InlineData("parent moved")]
-    [InlineData("body moved")]
     [InlineData("centre moved")]
     [InlineData("resized")]
     public void Rays_see_colliders_where_code_has_just_put_them(string change)
     {
         using var scene = new PhysicsScene();
         var holder = scene.World.CreateObject("Holder");
-        if (change == "body moved") holder.AddComponent<Rigidbody>().UseGravity = false;
         var wall = scene.Box("Wall", new Vector3(0f, 0f, 50f), Vector3.One);
         wall.Transform.SetParent(holder.Transform);
         var box = wall.GetComponent<BoxCollider>()!;
@@ -67,13 +66,62 @@ public class QueryTests
         switch (change)
         {
             case "moved": wall.Transform.Position = new Vector3(0f, 0f, 4f); break;
-            case "parent moved" or "body moved": holder.Transform.Position = new Vector3(0f, 0f, -46f); break;
+            case "parent moved": holder.Transform.Position = new Vector3(0f, 0f, -46f); break;
             case "centre moved": box.Center = new Vector3(0f, 0f, -46f); break;
             default: box.Size = new Vector3(1f, 1f, 93f); break;
         }
 
         Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
         Assert.Equal(3.5f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_body_that_code_moves_is_followed_at_the_next_step_not_at_every_query()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.World.CreateObject("Tank");
+        tank.AddComponent<Rigidbody>().UseGravity = false;
+        var hull = scene.Box("Hull", new Vector3(0f, 0f, 50f), Vector3.One);
+        hull.Transform.SetParent(tank.Transform);
+        scene.Tick();
+
+        // A hunter drives by moving its transform: queries until the step see where the step left it.
+        tank.Transform.Position = new Vector3(0f, 0f, -46f);
+        Assert.False(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 10f, LayerMask.Everything));
+        scene.Tick();
+        Assert.True(scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.Everything));
+        Assert.Equal(3.5f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, -46f), tank.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(45f, true)]
+    public void A_sphere_overlap_sees_a_box_as_it_is_turned(float yaw, bool touches)
+    {
+        using var scene = new PhysicsScene();
+        // Square on, its near face is 1.1 from the centre; turned 45 degrees, its edge reaches 0.89.
+        var box = scene.Box("Box", new Vector3(1.6f, 0f, 0f), Vector3.One);
+        box.Transform.Rotation = Angles.FromEuler(0f, yaw, 0f);
+
+        Assert.Equal(touches, scene.Physics.OverlapSphere(Vector3.Zero, 1f).Length == 1);
+    }
+
+    [Fact]
+    public void A_sphere_overlap_finds_a_part_where_its_turned_body_carries_it()
+    {
+        using var scene = new PhysicsScene();
+        var tank = scene.World.CreateObject("Tank");
+        tank.Transform.Position = new Vector3(3f, 0f, 0f);
+        tank.Transform.Rotation = Angles.FromEuler(0f, 90f, 0f);
+        tank.AddComponent<Rigidbody>().UseGravity = false;
+        var hull = scene.Box("Hull", Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        hull.Transform.SetParent(tank.Transform, false);
+        hull.Transform.LocalPosition = new Vector3(0f, 0f, -2.4f); // turned with the tank: 0.6 along x
+        scene.Tick();
+
+        Assert.Equal(["Hull"], scene.Physics.OverlapSphere(Vector3.Zero, 0.5f).Select(c => c.Name));
+        Assert.Empty(scene.Physics.OverlapSphere(new Vector3(3f, 0f, -2.4f), 0.5f));
     }
 
     [Fact]
@@ -93,6 +141,13 @@ public class QueryTests
 
         Assert.Equal(["Tank", "Pack", "Wall"], found.Select(c => c.Name));
         Assert.Equal(["Tank", "Pack", "Wall", "Other layer"], scene.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.Name));
+
+        // Into a caller's list: what it held before is gone, the order is the same.
+        var buffer = new List<Collider>(found);
+        Assert.Equal(1, scene.Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 0.1f, LayerMask.Of(Tanks), buffer));
+        Assert.Equal(["Far"], buffer.Select(c => c.Name));
+        Assert.Equal(3, scene.Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.Of(Tanks), buffer));
+        Assert.Equal(["Tank", "Pack", "Wall"], buffer.Select(c => c.Name));
     }
 }
 

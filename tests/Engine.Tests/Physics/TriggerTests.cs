@@ -31,6 +31,20 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_static_trigger_on_a_static_floor_hears_only_of_bodies()
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var pack = scene.Box("Pack", new Vector3(0f, 0.4f, 0f), Vector3.One, trigger: true).AddComponent<CallLog>();
+        scene.Tick(5);
+        Assert.Empty(pack.calls);
+
+        scene.Ball("Tank", new Vector3(0f, 0.5f, 0f), gravity: false);
+        scene.Tick(2);
+        Assert.Equal(["trigger enter Tank"], pack.calls);
+    }
+
+    [Fact]
     public void A_trigger_that_goes_away_reports_the_exit_to_whoever_was_inside()
     {
         using var scene = new PhysicsScene();

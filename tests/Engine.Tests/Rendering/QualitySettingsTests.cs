@@ -37,4 +37,30 @@ public class QualitySettingsTests
         quality.TextureMipmapLimit = 2;
         Assert.Equal(version + 3, quality.Version);
     }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(2, 0, false)]
+    [InlineData(3, 4, true)]
+    public void A_level_chooses_its_anti_aliasing_and_lighting(int level, int samples, bool pixelLighting)
+    {
+        var quality = new QualitySettings { Level = 3 };
+
+        quality.Level = level;
+
+        Assert.Equal(samples, quality.AntiAliasing);
+        Assert.Equal(pixelLighting, quality.PixelLighting);
+    }
+
+    [Fact]
+    public void A_sample_count_not_offered_is_refused_with_a_warning()
+    {
+        using var log = new LogCapture();
+        var quality = new QualitySettings { AntiAliasing = 4 };
+
+        quality.AntiAliasing = 3;
+
+        Assert.Equal(4, quality.AntiAliasing);
+        Assert.True(log.Contains(LogLevel.Warning, "Anti-aliasing of 3 samples"));
+    }
 }

@@ -1,3 +1,4 @@
+using TankArena.Engine.Maths;
 using TankArena.Engine.Rendering;
 
 namespace TankArena.Engine.Tests.Rendering;

@@ -34,12 +34,13 @@ public class SceneLoadingTests
         var calls = t.Calls.Take();
         Assert.Contains("Play.OnDestroy", calls);
         Assert.DoesNotContain(calls, c => c is "Music.OnDisable" or "Music.OnDestroy" or "Music.Awake");
-        Assert.Equal(["Wall.Awake", "Wall.OnEnable"], calls[^2..]);
+        // The new scene starts in the frame that loaded it, before the host draws it.
+        Assert.Equal(["Wall.Awake", "Wall.OnEnable", "Wall.Start"], calls[^3..]);
         Assert.False(Behaviour.Exists(play));
         Assert.Same(music, t.World.FindFirst<Probe>());
 
         t.Step();
-        Assert.Equal(["Wall.Start", "Music.Update", "Wall.Update", "Music.LateUpdate", "Wall.LateUpdate"], t.Calls.Take());
+        Assert.Equal(["Music.Update", "Wall.Update", "Music.LateUpdate", "Wall.LateUpdate"], t.Calls.Take());
         Assert.True(t.World.Time.Time > timeBefore + 1.5f / 60f);
     }
 

@@ -84,6 +84,30 @@ public class TransformTests
         AssertClose(Vector3.Normalize(new Vector3(1, 0, 1)), tr.Forward);
     }
 
+    [Fact]
+    public void Setting_position_and_rotation_together_is_one_change_with_the_same_placement()
+    {
+        using var t = new TestWorld();
+        var parent = t.World.CreateObject("Parent").Transform;
+        parent.Position = new Vector3(1f, 2f, 3f);
+        parent.Rotation = Angles.FromEuler(0f, 30f, 10f);
+        parent.LocalScale = new Vector3(2f, 1f, 1f);
+        var apart = t.World.CreateObject("Apart", parent).Transform;
+        var together = t.World.CreateObject("Together", parent).Transform;
+        var grandchild = t.World.CreateObject("Grandchild", together).Transform;
+        var position = new Vector3(-4f, 0.5f, 7f);
+        var rotation = Angles.FromEuler(5f, 200f, 0f);
+
+        apart.Position = position;
+        apart.Rotation = rotation;
+        int stamp = grandchild.ChangeStamp;
+        together.SetPositionAndRotation(position, rotation);
+
+        Assert.Equal(apart.LocalPosition, together.LocalPosition);
+        Assert.Equal(apart.LocalRotation, together.LocalRotation);
+        Assert.Equal(stamp + 1, grandchild.ChangeStamp);
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

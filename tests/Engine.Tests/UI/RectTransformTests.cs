@@ -42,6 +42,21 @@ public sealed class RectTransformTests : IDisposable
     }
 
     [Theory]
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(800, 700, 0.625f)]
+    [InlineData(1000, 600, 0.78125f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void An_expanding_canvas_fits_its_whole_reference_area_into_any_screen(int width, int height, float scale)
+    {
+        var canvas = ui.Canvas.GetComponent<Canvas>()!;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        ui.World.Input.SetScreenSize(width, height);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.True(1280f * scale <= width + 0.01f && 720f * scale <= height + 0.01f);
+    }
+
+    [Theory]
     [InlineData(1280, 720, 0.5f, 1f)]
     [InlineData(1920, 1080, 0.5f, 1.5f)]
     [InlineData(2560, 720, 0f, 2f)]

@@ -19,12 +19,11 @@ public class BattleSceneTests
     /// <summary>Steps frames, each moving the mouse as needed to swing the turret onto the point.</summary>
     static Vector2 AimTurretAt(BattleWorld arena, Transform turret, Vector3 point, Vector2 mouse)
     {
-        float frame = arena.Host.FrameSeconds;
+        float degreesPerPixel = arena.World.FindFirst<TankController>()!.MouseDegreesPerPixel;
         for (int i = 0; i < 20; i++)
         {
             float error = Angles.DeltaAngle(turret.EulerAngles.Y, Angles.YawOf(point - turret.Position));
-            // One pixel is 0.1 axis units, one unit 50 degrees a second.
-            mouse += new Vector2(error / (0.1f * 50f * frame), 0f);
+            mouse += new Vector2(error / degreesPerPixel, 0f);
             arena.Input.MoveMouse(mouse);
             arena.Step();
         }
@@ -136,4 +135,24 @@ public class BattleSceneTests
         Assert.Equal([SceneNames.Menu], arena.LoadedScenes);
         Assert.Equal(1f, arena.World.Time.TimeScale);
     }
+
+    [Fact]
+    public void The_first_drawn_frame_of_a_battle_shows_nothing_that_starts_hidden()
+    {
+        using var session = new TestSupport.GameSession();
+        session.Load(SceneNames.Menu);
+        session.StepFrames(2);
+
+        // A load asked for during a frame happens at its end; the window draws right after.
+        session.World.LoadScene(SceneNames.Battle);
+        session.StepFrames(1);
+
+        Assert.Equal(SceneNames.Battle, session.World.SceneName);
+        Assert.False(Hidden(session, "PausePanel").ActiveInHierarchy);
+        Assert.False(Hidden(session, "TouchControls").ActiveInHierarchy);
+        Assert.Equal(5, session.World.FindFirst<MinimapController>()!.Transform.ChildCount);
+    }
+
+    static SceneObject Hidden(TestSupport.GameSession session, string name) =>
+        session.World.AllObjects.Single(o => !o.IsDestroyed && o.Name == name);
 }

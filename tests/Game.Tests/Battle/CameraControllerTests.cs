@@ -11,13 +11,15 @@ namespace TankArena.Game.Tests.Battle;
 public class CameraControllerTests
 {
     static BattleWorld Following(float heading = 0f, DeviceType device = DeviceType.Desktop, float? storedYOffset = null,
-        bool withScrollbar = false, float followSpeed = 5f) =>
+        bool withScrollbar = false, float followSpeed = 5f, float? wallBehindAt = null) =>
         new(world =>
         {
             Floor(world);
             Tank(world, Vector3.Zero, heading);
+            if (wallBehindAt is { } z) Wall(world, new Vector3(0f, 0f, z), new Vector3(30f, 20f, 1f));
             var camera = MainCamera(world).AddComponent<CameraController>();
             camera.followSpeed = followSpeed;
+            camera.obstacleMask = LayerMask.Of(GameLayers.Immovable);
             if (withScrollbar) camera.yOffsetScrollbar = world.CreateUIObject("CameraHeight").AddComponent<Scrollbar>();
         }, device, world =>
         {
@@ -112,5 +114,26 @@ public class CameraControllerTests
         camera.yOffsetScrollbar.Value = 1f;
         Assert.Equal(80f, arena.World.Store.GetFloat(CameraController.YOffsetKey));
         Assert.Equal(80f, camera.offset.Y);
+    }
+
+    [Theory]
+    [InlineData(-6f)]
+    [InlineData(-3f)]
+    public void A_wall_behind_the_tank_keeps_the_camera_on_the_tanks_side_and_the_tank_in_view(float wallZ)
+    {
+        using var arena = Following(wallBehindAt: wallZ);
+        arena.Step();
+        var turret = Part(TankOf(arena.World), TankParts.Turret);
+
+        arena.RunSeconds(3f);
+
+        var camera = CameraOf(arena.World);
+        // The wall's near face is half a unit in front of its centre.
+        Assert.InRange(camera.Position.Z, wallZ + 0.5f, turret.Position.Z);
+        var hull = Part(TankOf(arena.World), TankParts.Hull);
+        Assert.False(arena.World.Physics.Raycast(hull.Position, camera.Position - hull.Position, out _,
+            Vector3.Distance(hull.Position, camera.Position), LayerMask.Of(GameLayers.Immovable)));
+        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(turret.Position - camera.Position)) > 0.999f);
+        Assert.Same(turret.SceneObject, arena.World.MainCamera!.DrawnWith);
     }
 }

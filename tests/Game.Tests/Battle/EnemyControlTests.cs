@@ -1,6 +1,8 @@
 using System.Numerics;
 using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
+using TankArena.Game.Battle;
+using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Battle.Support;
 
 namespace TankArena.Game.Tests.Battle;
@@ -119,5 +121,33 @@ public class EnemyControlTests
         arena.RunUntil(() => enemy.IsAttacking, 1f, "The attack");
 
         Assert.InRange(arena.Time, 1f - 1e-3f, 1f + EnemyTestArena.Frame + 1e-3f);
+    }
+
+    [Fact]
+    public void A_battle_hunter_drives_onto_a_pack_that_stands_above_its_root_and_stays_on_it()
+    {
+        float stopDistance;
+        using (var battle = new TestSupport.GameSession())
+        {
+            battle.Load(SceneNames.Battle);
+            stopDistance = battle.World.FindFirst<EnemyControl>()!.minDistanceToTarget2;
+        }
+        using var arena = new EnemyTestArena();
+        var hunter = arena.Hunter(Vector3.Zero);
+        hunter.minDistanceToTarget2 = stopDistance;
+        // Packs lie with their centre half a unit above the floor a tank's root stands on.
+        arena.HealthPack(new Vector3(0f, 0.5f, 6f));
+
+        arena.RunSeconds(3f);
+        var resting = hunter.Transform.Position;
+        float wander = 0f;
+        for (int frame = 0; frame < 25; frame++)
+        {
+            arena.Step();
+            wander = MathF.Max(wander, Vector3.Distance(resting, hunter.Transform.Position));
+        }
+
+        Assert.InRange(new Vector2(resting.X, resting.Z - 6f).Length(), 0f, 1f);
+        Assert.True(wander < 0.01f, $"the hunter drove {wander} units about on the pack");
     }
 }

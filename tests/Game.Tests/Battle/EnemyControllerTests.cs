@@ -122,4 +122,20 @@ public class EnemyControllerTests
         arena.RunSeconds(5f);
         Assert.Equal(2, arena.Shells().Count);
     }
+
+    [Fact]
+    public void A_wanderer_lifted_off_the_floor_falls_back_while_it_drives()
+    {
+        using var arena = new EnemyTestArena();
+        var floor = arena.World.CreateObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        var enemy = arena.Wanderer(new Vector3(0f, 1.7f, 0f));
+        enemy.GetComponent<Rigidbody>()!.UseGravity = true;
+
+        arena.RunSeconds(1.5f);
+
+        Assert.InRange(enemy.Transform.Position.Y, -0.05f, 0.1f);
+        Assert.True(new Vector2(enemy.GetComponent<Rigidbody>()!.Velocity.X, enemy.GetComponent<Rigidbody>()!.Velocity.Z).Length() > 1f, "it drives on");
+    }
 }

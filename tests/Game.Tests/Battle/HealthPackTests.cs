@@ -157,4 +157,27 @@ public class HealthPackTests
             Assert.InRange(p.Transform.Position.Z, -50f, 50f);
         });
     }
+
+    [Fact]
+    public void A_pack_dropped_by_a_dead_tank_falls_onto_the_floor_and_a_tank_there_can_take_it()
+    {
+        using var arena = Tanks(new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 6f));
+        arena.Step();
+        var dying = arena.World.FindAll<HPtankCont>().First(t => t.Transform.Position.Z < 1f);
+        dying.healthPackTemplate = arena.World.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath);
+        dying.Die();
+        arena.Step();
+        var pack = Only<HealthPack3>(arena.World);
+
+        arena.RunSeconds(1.5f);
+        Assert.Equal(PackSpot, pack.Transform.Position, new Near(0.05f));
+
+        // The other tank drives over to it: the pack's foot meets only the floor, so nothing pushes it away.
+        var taker = Only<HPtankCont>(arena.World);
+        Wounded(taker);
+        taker.Transform.Position = new Vector3(0f, 0f, 0f);
+        arena.RunSeconds(4.5f);
+        Assert.False(Behaviour.Exists(pack));
+        Assert.True(taker.CurrentHealth > 1000f);
+    }
 }

@@ -56,4 +56,44 @@ public class SelfPlayingBattleTests
         Assert.True(ended, $"The battle was still going after 600 s ({battle.World.FindAll<enemydest>().Count} enemies left).");
         Assert.Contains(battle.Result, new[] { SceneNames.Victory, SceneNames.Defeat });
     }
+
+    [Fact]
+    public void A_newcomer_can_win_the_first_battle_in_a_few_minutes_each_kill_taking_five_to_eight_hits()
+    {
+        using var battle = new SelfPlayingBattle(seed: 2, skill: BotSkill.Newcomer);
+        battle.Host.Step();
+        var tally = new BattleTally(battle.World);
+        float start = battle.World.Time.Time;
+
+        while (battle.Result == null && battle.World.Time.Time - start < 300f)
+        {
+            tally.Watch();
+            battle.Host.Step();
+        }
+        if (battle.Result == SceneNames.Victory) tally.WonByLastHit();
+
+        Assert.Equal(SceneNames.Victory, battle.Result);
+        Assert.InRange(battle.World.Time.Time - start, 60f, 300f);
+        Assert.Equal(4, tally.HitsPerKill.Count);
+        Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 5, 8));
+    }
+
+    [Fact]
+    public void The_same_seed_and_frame_time_play_the_same_battle_frame_for_frame()
+    {
+        static string[] Play()
+        {
+            using var battle = new SelfPlayingBattle(seed: 7);
+            var seen = new List<string>();
+            for (int second = 0; second < 20; second++)
+            {
+                battle.Host.RunSeconds(1f);
+                seen.Add(string.Join(";", battle.World.FindAll<HPtankCont>().Select(t =>
+                    $"{t.Name} {t.Transform.Position} {t.Transform.Rotation} {t.CurrentHealth}")) + $" | {battle.World.SceneName}");
+            }
+            return [.. seen];
+        }
+
+        Assert.Equal(Play(), Play());
+    }
 }

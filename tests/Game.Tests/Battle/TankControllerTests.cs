@@ -12,13 +12,14 @@ namespace TankArena.Game.Tests.Battle;
 
 public class TankControllerTests
 {
-    static BattleWorld PlayerOnFloor(float heading, DeviceType device = DeviceType.Desktop, Action<World>? more = null) =>
+    static BattleWorld PlayerOnFloor(float heading, DeviceType device = DeviceType.Desktop, Action<World>? more = null,
+        Action<World>? beforeLoad = null) =>
         new(world =>
         {
             Floor(world);
             PlayerTank(world, Vector3.Zero, heading);
             more?.Invoke(world);
-        }, device);
+        }, device, beforeLoad);
 
     static float TurretYaw(World world) => Part(Only<TankController>(world).SceneObject, TankParts.Turret).EulerAngles.Y;
 
@@ -67,9 +68,9 @@ public class TankControllerTests
     }
 
     [Theory]
-    [InlineData(0f, 120f, 10f)]
-    [InlineData(355f, 120f, 5f)]
-    [InlineData(5f, -120f, 355f)]
+    [InlineData(0f, 120f, 20f)]
+    [InlineData(355f, 120f, 15f)]
+    [InlineData(5f, -120f, 345f)]
     public void The_mouse_swings_the_turret_the_short_way_round(float heading, float mousePixels, float expectedYaw)
     {
         using var arena = PlayerOnFloor(heading);
@@ -78,8 +79,32 @@ public class TankControllerTests
         arena.Input.MoveMouse(new Vector2(mousePixels, 0f));
         arena.Step(2);
 
-        // 0.1 axis units per pixel, 50 degrees per unit per second, one frame of 1/60 s.
+        // A sixth of a degree per pixel at the fresh profile's turret speed of 20.
         Assert.Equal(0f, Angles.DeltaAngle(expectedYaw, TurretYaw(arena.World)), 2);
+    }
+
+    [Theory]
+    [InlineData(1f / 30f, 20f, 50f)]
+    [InlineData(1f / 60f, 20f, 50f)]
+    [InlineData(1f / 144f, 20f, 50f)]
+    [InlineData(1f / 60f, 15f, 37.5f)]
+    [InlineData(1f / 60f, 30f, 75f)]
+    public void The_turret_turns_evenly_per_pixel_at_any_frame_rate_scaled_by_the_stored_turret_speed(
+        float frameSeconds, float storedSpeed, float expectedDegrees)
+    {
+        using var arena = PlayerOnFloor(0f, beforeLoad: world => world.Store.SetFloat(ProfileKeys.TurretSpeed, storedSpeed));
+        arena.Host.FrameSeconds = frameSeconds;
+        arena.Step(2);
+
+        // 300 pixels in steps of 50, a frame apart, then the mouse rests.
+        for (int x = 50; x <= 300; x += 50)
+        {
+            arena.Input.MoveMouse(new Vector2(x, 0f));
+            arena.Step();
+        }
+        arena.Step(10);
+
+        Assert.Equal(expectedDegrees, Angles.Wrap180(TurretYaw(arena.World)), 1);
     }
 
     [Theory]
@@ -172,5 +197,47 @@ public class TankControllerTests
         Assert.True(arena.Host.RunUntil(() => controller.IsBlocked, 0.2f), "the hull starts against the wall");
         Assert.True(arena.Host.RunUntil(() => !controller.IsBlocked, 2f), "the contact ends");
         Assert.True(controller.Transform.Position.Z < -0.05f, "pushed away from the wall");
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    public void Driving_into_a_wall_stops_the_tank_there_and_the_push_off_never_builds_up(float frameSeconds)
+    {
+        using var arena = PlayerOnFloor(0f, more: world => Wall(world, new Vector3(0f, 0f, 8f), new Vector3(10f, 2f, 1f)));
+        arena.Host.FrameSeconds = frameSeconds;
+        var controller = Only<TankController>(arena.World);
+        var tank = controller.Transform;
+        arena.RunSeconds(0.2f);
+
+        arena.Input.HoldKey(Key.W);
+        Assert.True(arena.Host.RunUntil(() => controller.IsBlocked, 3f), "the tank reaches the wall");
+        float reached = tank.Position.Z;
+        float nearest = reached, farthest = reached;
+        for (int i = 0; i < 40; i++)
+        {
+            arena.RunSeconds(0.1f);
+            nearest = MathF.Max(nearest, tank.Position.Z);
+            farthest = MathF.Min(farthest, tank.Position.Z);
+        }
+        arena.Input.ReleaseKey(Key.W);
+        arena.RunSeconds(1f);
+
+        Assert.InRange(nearest, reached - 0.01f, 7.5f);
+        Assert.True(nearest - farthest < 0.5f, $"held against the wall, the tank rocked between {farthest} and {nearest}");
+        Assert.True(nearest - tank.Position.Z < 0.5f, $"let go, the tank drifted back from {nearest} to {tank.Position.Z}");
+        Assert.True(MathF.Abs(tank.Position.X) < 0.5f, $"the tank slid along the wall to x {tank.Position.X}");
+        var velocity = controller.GetComponent<Rigidbody>()!.Velocity;
+        Assert.True(velocity.Length() < 0.5f, $"still moving at {velocity} ({nearest} {farthest} {tank.Position})");
+    }
+
+    [Fact]
+    public void Backing_into_the_arena_wall_of_the_battle_ends_against_it()
+    {
+        using var session = new TestSupport.GameSession(seed: TestSupport.WallDrive.Seed);
+        var tank = TestSupport.WallDrive.Drive(session);
+
+        // The south wall's inner face is at z = -30; the hull is about four units long.
+        Assert.InRange(tank.Position.Z, -29f, -26f);
     }
 }

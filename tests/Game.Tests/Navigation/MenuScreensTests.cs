@@ -55,6 +55,56 @@ public sealed class MenuScreensTests : MenuSessionTest
         Assert.Equal("BattleDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData("BattleDestination", "BattlePanel", "StartPanel")]
+    [InlineData("MiniGameDestination", "StartPanel", "BattlePanel")]
+    public void Back_from_a_battle_the_menu_offers_the_launch_that_fits_the_destination_it_shows(
+        string destination, string shown, string hidden)
+    {
+        Click(destination);
+        host.LoadScene(SceneNames.Victory);
+        host.Step();
+
+        Click("BackToMenu");
+
+        Assert.True(Named(shown).ActiveSelf);
+        Assert.False(host.World.FindByName(hidden) is { ActiveSelf: true });
+        Assert.Equal(destination, Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
+    }
+
+    [Fact]
+    public void The_picker_marks_the_tank_on_show_and_names_it()
+    {
+        Assert.Equal("Выберите танк", TextOf("ChosenTank"));
+
+        Click("Pick_Tiger");
+        host.RunSeconds(1f);
+
+        Assert.Equal("На витрине: Tiger", TextOf("ChosenTank"));
+        Assert.True(Named("Pick_TigerFrame").GetComponent<Image>()!.Color.A > 0.5f);
+        Assert.Equal(0f, Named("Pick_T-34Frame").GetComponent<Image>()!.Color.A);
+    }
+
+    [Fact]
+    public void The_quit_button_and_Esc_ask_before_the_game_closes()
+    {
+        Assert.False(host.World.FindByName("QuitQuestion") is { ActiveSelf: true });
+
+        session.Input.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.True(Named("QuitQuestion").ActiveSelf);
+        session.Input.PressKey(Key.Escape);
+        host.Step(2);
+        Assert.False(host.World.FindByName("QuitQuestion") is { ActiveSelf: true });
+
+        Click("QuitButton");
+        Click("QuitQuestionNo");
+        Assert.False(host.Services.QuitRequested);
+        Click("QuitButton");
+        Click("QuitQuestionYes");
+        Assert.True(host.Services.QuitRequested);
+    }
+
     [Fact]
     public void A_mode_not_in_this_build_lands_on_the_fallback_screen_with_a_way_back()
     {

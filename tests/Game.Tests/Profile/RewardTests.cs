@@ -1,4 +1,6 @@
 using TankArena.Game.Profile;
+using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 
@@ -92,5 +94,28 @@ public class RewardTests
         screen.Step();
 
         Assert.Equal(expected, screen.Store.GetInt("waf"));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Victory, 0, 300)]
+    [InlineData(SceneNames.Victory, 2, 450)]
+    [InlineData(SceneNames.Defeat, 0, 100)]
+    [InlineData(SceneNames.Defeat, 1, 150)]
+    public void Each_result_screen_pays_experience_beside_gold_and_cubes_half_as_much_again_with_vip_days(string scene, int vip, int earned)
+    {
+        using var session = new GameSession();
+        session.Store.SetInt(ProfileKeys.VipDays, vip);
+        session.Store.SetInt(ProfileKeys.Experience, 1000);
+
+        session.Load(scene);
+        session.StepFrames(2);
+
+        Assert.Equal(1000 + earned, session.Store.GetInt(ProfileKeys.Experience));
+        Assert.Equal(earned.ToString(), session.TextOf("ExperienceIncrease"));
+        Assert.Equal($"Exp: {1000 + earned}", session.TextOf("ExperienceBalance"));
+        // Paid again each time the screen starts, like the gold and cubes.
+        session.Load(scene);
+        session.StepFrames(2);
+        Assert.Equal(1000 + 2 * earned, session.Store.GetInt(ProfileKeys.Experience));
     }
 }

@@ -72,7 +72,14 @@ public class ScreensTests
         Assert.Equal(host.World.Quality.Names, graphics.qualityDropdown!.Options);
         Assert.Equal(20f, host.World.FindFirst<RotationDampingSettings>()!.dampingSlider!.Value);
         host.Store.SetInt("Gold", 4321);
+        // The reset asks first: "Нет" keeps everything, "Да" empties the profile.
         host.Click("ResetProfile");
+        Assert.True(host.Named("ResetQuestion").ActiveSelf);
+        host.Click("ResetQuestionNo");
+        Assert.True(host.Store.HasKey("Gold"));
+        Assert.False(host.World.FindByName("ResetQuestion") is { ActiveSelf: true });
+        host.Click("ResetProfile");
+        host.Click("ResetQuestionYes");
         Assert.False(host.Store.HasKey("Gold"));
         host.Click("BackToMenu");
         Assert.Equal(SceneNames.Menu, host.World.SceneName);

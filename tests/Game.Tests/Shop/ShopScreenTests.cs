@@ -35,7 +35,11 @@ public sealed class ShopScreenTests : MenuSessionTest
         Assert.Null(host.World.FindByName("RowBoostExp_1(Clone)"));
 
         Click("ToShop");
-        for (int i = 0; i < 3; i++) Click("ExperienceForCubes");
+        for (int i = 0; i < 3; i++)
+        {
+            Click("ExperienceForCubes");
+            WaitOutDoubleClickGuard();
+        }
         Assert.Equal((940, 3, 800), (Stored("kub"), Stored("BoostExp_1"), Stored("Gold")));
         Assert.Equal("940", TextOf("CubesText"));
 
@@ -114,6 +118,7 @@ public sealed class ShopScreenTests : MenuSessionTest
     {
         Click("ShopButton");
         Click("SilverForExp");
+        WaitOutDoubleClickGuard();
         Click("GoldForVip");
         Assert.Equal((990, 1005, 700, 4), (Stored("silv"), Stored("exp"), Stored("Gold"), Stored("vip")));
         Assert.Equal(("990", "1005", "700", "4"), (TextOf("SilverText"), TextOf("ExperienceText"), TextOf("GoldText"), TextOf("VipText")));

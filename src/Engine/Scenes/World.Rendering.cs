@@ -12,8 +12,8 @@ public sealed partial class World
     {
         get
         {
-            foreach (var b in behaviours)
-                if (b is Camera camera && camera.IsActiveAndEnabled && camera.CompareTag(Camera.MainCameraTag)) return camera;
+            foreach (var camera in Live<Camera>())
+                if (camera.IsActiveAndEnabled && camera.CompareTag(Camera.MainCameraTag)) return camera;
             return null;
         }
     }

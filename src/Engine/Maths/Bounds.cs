@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TankArena.Engine.Rendering;
+namespace TankArena.Engine.Maths;
 
 /// <summary>An axis-aligned box given by its centre and its full size.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Size)

@@ -1,0 +1,42 @@
+using TankArena.Engine.Physics;
+
+namespace TankArena.Game.Battle;
+
+/// <summary>
+/// Makes hits on a tank readable: sparks where each hurting shell lands, and a blast (with its
+/// sound) where the tank dies. Both follow the stored effects switch, like the shell bursts.
+/// </summary>
+public sealed class TankHitEffects : Behaviour
+{
+    public ObjectTemplate? hitEffect;
+    public ObjectTemplate? deathEffect;
+    public float hitEffectLifetime = 1f;
+    public float deathEffectLifetime = 2.5f;
+    /// <summary>How high above the tank's root the blast starts.</summary>
+    public float deathEffectHeight = 1f;
+
+    HPtankCont? health;
+    bool exploded;
+
+    protected override void Start() => health = GetComponent<HPtankCont>();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (health?.enemyBulletTags == null || !health.enemyBulletTags.Contains(other.SceneObject.Tag, StringComparer.Ordinal)) return;
+        Play(hitEffect, other.Transform.Position, hitEffectLifetime);
+    }
+
+    /// <summary>The killing hit takes the tank away at the end of this frame: the blast goes off before.</summary>
+    protected override void LateUpdate()
+    {
+        if (exploded || health == null || health.CurrentHealth > 0f) return;
+        exploded = true;
+        Play(deathEffect, Transform.Position + Vector3.UnitY * deathEffectHeight, deathEffectLifetime);
+    }
+
+    void Play(ObjectTemplate? effect, Vector3 position, float lifetime)
+    {
+        if (effect == null || !EffectsSwitch.IsOn(Store)) return;
+        Destroy(Instantiate(effect, position, Quaternion.Identity), lifetime);
+    }
+}

@@ -1,0 +1,17 @@
+using TankArena.Engine.Rendering;
+using TankArena.Engine.UI;
+
+namespace TankArena.Game.Customization;
+
+/// <summary>Shows the chosen picture of the first set ("ButtonSprite3") on an image, once per scene load.</summary>
+public sealed class UITextureLoader : Behaviour
+{
+    public const string ChosenKey = ProfileKeys.ChosenAvatar;
+
+    public Image? targetImage;
+    public SpriteAtlas? spriteAtlas;
+
+    protected override void Start() => LoadButtonSprite();
+
+    public void LoadButtonSprite() => ChosenPicture.Show(this, ChosenKey, targetImage, spriteAtlas);
+}

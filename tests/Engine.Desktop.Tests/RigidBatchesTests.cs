@@ -1,0 +1,154 @@
+using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Hosting;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
+
+namespace TankArena.Engine.Desktop.Tests;
+
+public class RigidBatchesTests : IDisposable
+{
+    readonly HeadlessHost host = new(new SceneCatalog());
+    readonly RigidBatches batches = new();
+    readonly Material paint = new("paint", Color.White);
+    readonly Material rubber = new("rubber", Color.Black);
+    readonly SceneObject tank;
+    readonly SceneObject turret;
+
+    // A small tank: a hull and two wheels on the root, a turret carrying a gun.
+    public RigidBatchesTests()
+    {
+        tank = host.World.CreateObject("tank");
+        tank.Transform.Position = new Vector3(5f, 0f, 5f);
+        Part(tank, "hull", paint, new Vector3(0f, 0.5f, 0f));
+        Part(tank, "wheel_L", rubber, new Vector3(-1f, 0.2f, 0f));
+        Part(tank, "wheel_R", rubber, new Vector3(1f, 0.2f, 0f));
+        turret = Part(tank, "turret", paint, new Vector3(0f, 1.2f, 0f));
+        Part(turret, "gun", rubber, new Vector3(0f, 0f, 1f));
+    }
+
+    public void Dispose() => host.Dispose();
+
+    SceneObject Part(SceneObject parent, string name, Material material, Vector3 at)
+    {
+        var part = host.World.CreateObject(name, parent.Transform);
+        part.Transform.LocalPosition = at;
+        part.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(Vector3.One);
+        part.AddComponent<MeshRenderer>().Material = material;
+        return part;
+    }
+
+    void Frame() => batches.Update(host.World.FindAll<MeshRenderer>());
+
+    RigidBatches.Group GroupOf(SceneObject anchor) => batches.Groups.Single(g => g.Anchor == anchor);
+
+    [Fact]
+    public void What_moves_together_is_one_mesh_per_material()
+    {
+        Frame();
+
+        var group = Assert.Single(batches.Groups);
+        Assert.Equal([paint, rubber], group.Batches.Select(b => b.Material));
+        Assert.Equal([2 * 12, 3 * 12], group.Batches.Select(b => b.Mesh.TriangleCount));
+    }
+
+    [Fact]
+    public void Moving_the_whole_tank_merges_nothing_again()
+    {
+        Frame();
+        tank.Transform.Position += new Vector3(3f, 0f, 0f);
+        tank.Transform.Rotation = Angles.FromEuler(0f, 40f, 0f);
+        Frame();
+
+        Assert.Equal(1, GroupOf(tank).Merges);
+    }
+
+    [Fact]
+    public void A_turret_that_turns_leaves_the_hull_and_takes_its_gun_along()
+    {
+        Frame();
+        turret.Transform.LocalRotation = Angles.FromEuler(0f, 30f, 0f);
+        Frame();
+        Frame();
+        turret.Transform.LocalRotation = Angles.FromEuler(0f, 60f, 0f);
+        Frame();
+
+        var hull = GroupOf(tank);
+        Assert.Equal([paint, rubber], hull.Batches.Select(b => b.Material));
+        Assert.Equal([12, 2 * 12], hull.Batches.Select(b => b.Mesh.TriangleCount));
+        var top = GroupOf(turret);
+        Assert.Equal([paint, rubber], top.Batches.Select(b => b.Material));
+        Assert.Equal(1, top.Merges);
+    }
+
+    [Fact]
+    public void A_new_material_on_a_part_is_drawn_from_the_next_frame()
+    {
+        Frame();
+        var camouflage = new Material("camouflage", Color.White);
+        foreach (var part in new[] { "hull", "turret" })
+            host.World.FindByName(part)!.GetComponent<MeshRenderer>()!.Material = camouflage;
+        Frame();
+
+        Assert.Equal([camouflage, rubber], GroupOf(tank).Batches.Select(b => b.Material));
+    }
+
+    [Fact]
+    public void A_part_switched_off_drops_out_of_its_merged_mesh()
+    {
+        Frame();
+        host.World.FindByName("wheel_L")!.SetActive(false);
+        Frame();
+
+        Assert.Equal([2 * 12, 2 * 12], GroupOf(tank).Batches.Select(b => b.Mesh.TriangleCount));
+    }
+
+    [Fact]
+    public void A_lone_part_on_its_anchor_draws_its_own_mesh()
+    {
+        var crate = Crate(Vector3.Zero, paint);
+
+        Frame();
+
+        Assert.Same(crate.GetComponent<MeshFilter>()!.Mesh, Assert.Single(GroupOf(crate).Batches).Mesh);
+    }
+
+    SceneObject Crate(Vector3 at, Material material)
+    {
+        var crate = host.World.CreateObject("crate");
+        crate.Transform.Position = at;
+        crate.AddComponent<MeshFilter>().Mesh = MeshBuilder.Box(Vector3.One);
+        crate.AddComponent<MeshRenderer>().Material = material;
+        return crate;
+    }
+
+    [Fact]
+    public void Things_that_stand_still_for_two_seconds_share_one_mesh_per_material()
+    {
+        Crate(new Vector3(-4f, 0f, 0f), paint);
+        Crate(new Vector3(4f, 0f, 0f), paint);
+
+        for (int i = 0; i < 121; i++) Frame();
+
+        var still = Assert.Single(batches.Groups);
+        Assert.Null(still.Anchor);
+        Assert.Equal([paint, rubber], still.Batches.Select(b => b.Material));
+        Assert.Equal(4 * 12, still.Batches[0].Mesh.TriangleCount);
+    }
+
+    [Fact]
+    public void A_still_thing_that_moves_leaves_the_still_group_for_good()
+    {
+        var crate = Crate(new Vector3(-4f, 0f, 0f), paint);
+        for (int i = 0; i < 121; i++) Frame();
+
+        crate.Transform.Position += Vector3.UnitX;
+        Frame();
+        Frame();
+        for (int i = 0; i < 200; i++) Frame();
+
+        Assert.Equal(2, batches.Groups.Count);
+        Assert.Equal(2 * 12, batches.Groups.Single(g => g.Anchor == null).Batches[0].Mesh.TriangleCount);
+        Assert.Same(crate, batches.Groups.Single(g => g.Anchor != null).Anchor);
+    }
+}

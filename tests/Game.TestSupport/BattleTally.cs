@@ -1,0 +1,54 @@
+using TankArena.Engine.Scenes;
+using TankArena.Game.Battle;
+
+namespace TankArena.Game.TestSupport;
+
+/// <summary>
+/// Watches a battle frame by frame: the player's shots, and how many hits each enemy took before
+/// it died (the killing hit included). Call <see cref="Watch"/> after every frame.
+/// </summary>
+public sealed class BattleTally
+{
+    readonly World world;
+    readonly Dictionary<HPtankCont, (float Health, int Hits)> enemies;
+    readonly HashSet<SceneObject> shells = [];
+
+    /// <summary>Starts with the enemies the battle has now.</summary>
+    public BattleTally(World world)
+    {
+        this.world = world;
+        enemies = world.FindAll<enemydest>().Select(e => e.GetComponent<HPtankCont>()!)
+            .ToDictionary(e => e, e => (e.CurrentHealth, 0));
+    }
+
+    public int Shots { get; private set; }
+
+    /// <summary>The hits each kill took, in the order the enemies died.</summary>
+    public List<int> HitsPerKill { get; } = [];
+
+    public void Watch()
+    {
+        foreach (var shell in world.FindAllWithTag(GameTags.Bullet))
+            if (shells.Add(shell)) Shots++;
+        foreach (var (enemy, (health, hits)) in enemies.ToList())
+        {
+            if (!Behaviour.Exists(enemy) || enemy.CurrentHealth <= 0f)
+            {
+                HitsPerKill.Add(hits + 1);
+                enemies.Remove(enemy);
+            }
+            else if (enemy.CurrentHealth < health) enemies[enemy] = (enemy.CurrentHealth, hits + 1);
+            else enemies[enemy] = (enemy.CurrentHealth, hits);
+        }
+    }
+
+    /// <summary>
+    /// The last enemy's death loads the victory scene in the frame of its hit, before the tally
+    /// sees it: on a victory, every enemy still watched fell to one more hit.
+    /// </summary>
+    public void WonByLastHit()
+    {
+        foreach (var (_, hits) in enemies.Values) HitsPerKill.Add(hits + 1);
+        enemies.Clear();
+    }
+}

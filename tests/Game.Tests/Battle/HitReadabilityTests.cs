@@ -1,0 +1,95 @@
+using System.Numerics;
+using TankArena.Engine.Audio;
+using TankArena.Engine.Maths;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
+using TankArena.Game.Battle;
+using TankArena.Game.Content;
+using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
+
+namespace TankArena.Game.Tests.Battle;
+
+/// <summary>In the battle a hit shows: the enemy's bar over it drops and flashes, sparks fly, and a dying tank blows up.</summary>
+public class HitReadabilityTests
+{
+    static (GameSession Session, HPtankCont Enemy, HealthBarAbove Bar) Battle(bool effects)
+    {
+        var session = new GameSession();
+        session.Store.SetInt(ProfileKeys.EffectsEnabled, effects ? 1 : 0);
+        session.Load(SceneNames.Battle);
+        session.StepFrames(2);
+        var enemy = session.World.FindAll<enemydest>()[0].GetComponent<HPtankCont>()!;
+        var bar = session.World.FindAll<HealthBarAbove>().Single(b => b.tank == enemy);
+        return (session, enemy, bar);
+    }
+
+    static List<SceneObject> Named(World world, string name) =>
+        world.AllObjects.Where(o => !o.IsDestroyed && o.Name == name + "(Clone)").ToList();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shell_landing_on_an_enemy_drops_and_flashes_its_bar_and_throws_sparks_when_effects_are_on(bool effects)
+    {
+        var (session, enemy, bar) = Battle(effects);
+        using var _ = session;
+        var world = session.World;
+        var fill = bar.fill!;
+        var red = fill.Color;
+        var shellAt = enemy.Transform.Position + new Vector3(0f, 1f, 0f);
+
+        world.Instantiate(world.Resources.Load<ObjectTemplate>(Projectiles.PlayerShellPath)!, shellAt, Quaternion.Identity);
+        session.StepFrames(2);
+
+        Assert.True(enemy.CurrentHealth < enemy.maxHealth);
+        Assert.Equal(enemy.CurrentHealth / enemy.maxHealth, bar.bar!.Size, 3);
+        Assert.Equal(Color.White, fill.Color);
+        var sparks = Named(world, "HitSparks");
+        Assert.Equal(effects ? 1 : 0, sparks.Count);
+        if (effects) Assert.True(Vector3.Distance(shellAt, sparks[0].Transform.Position) < 1f);
+        session.Step(0.3f);
+        Assert.Equal(red, fill.Color);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dying_enemy_blows_up_with_a_sound_when_effects_are_on_and_its_bar_goes_with_it(bool effects)
+    {
+        var (session, enemy, bar) = Battle(effects);
+        using var _ = session;
+        var at = enemy.Transform.Position;
+
+        enemy.TakeDamage(enemy.CurrentHealth + 1f);
+        session.StepFrames(2);
+
+        Assert.False(Behaviour.Exists(enemy));
+        Assert.False(bar.bar!.SceneObject.ActiveSelf);
+        var blasts = Named(session.World, "TankExplosion");
+        Assert.Equal(effects ? 1 : 0, blasts.Count);
+        if (effects)
+        {
+            Assert.True(Vector3.Distance(at, blasts[0].Transform.Position) < 1.5f);
+            Assert.True(blasts[0].GetComponent<AudioSource>()!.IsPlaying);
+            Assert.True(blasts[0].GetComponent<ParticleSystem>()!.IsPlaying);
+        }
+    }
+
+    [Fact]
+    public void The_bar_hangs_over_its_enemy_where_the_camera_sees_it()
+    {
+        var (session, enemy, bar) = Battle(effects: false);
+        using var _ = session;
+        var camera = session.World.MainCamera!;
+
+        var screen = camera.WorldToScreenPoint(enemy.Transform.Position + Vector3.UnitY * bar.height);
+        var rect = (RectTransform)bar.bar!.Transform;
+        float scale = session.World.FindAll<Canvas>().First(c => bar.Transform.IsChildOf(c.Transform)).ScaleFactor;
+
+        Assert.True(screen.Z > 0f);
+        Assert.Equal(screen.X / scale, rect.AnchoredPosition.X + rect.SizeDelta.X / 2f, 1);
+        Assert.Equal(screen.Y / scale, rect.AnchoredPosition.Y, 1);
+    }
+}
