@@ -11,8 +11,8 @@ sealed class RaylibInput : IInputSource, IDisposable
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     static readonly Dictionary<int, Key> KeysByRaylib = KeyMap.ToDictionary(k => (int)k.Raylib, k => k.Key);
     readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.TryOpen();
-    // Presses made outside the window are drained into a state nobody reads.
-    static readonly InputState IgnoredPresses = new();
+    readonly MissedClicks missedClicks = new();
+    static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     bool cursorLocked;
     bool cursorHidden;
     // Locking or freeing the cursor moves it (to the window's centre and back): that jump, which the
@@ -28,13 +28,17 @@ sealed class RaylibInput : IInputSource, IDisposable
         // Raylib queues every key press, so a tap released before this poll still counts.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (KeysByRaylib.TryGetValue(k, out var pressedKey)) input.AddKeyPress(pressedKey);
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         // Clicks are not queued by Raylib; the X server's own events catch the quick ones. Only
         // those made over the window are ours (the server sends a click to the window under it).
-        if (Raylib.IsCursorOnScreen()) buttonPresses?.Drain(input);
-        else buttonPresses?.Drain(IgnoredPresses);
+        Span<int> presses = stackalloc int[Buttons.Length];
+        buttonPresses?.Drain(presses);
+        if (!Raylib.IsCursorOnScreen()) presses.Clear();
+        for (int b = 0; b < Buttons.Length; b++)
+        {
+            bool held = Raylib.IsMouseButtonDown(Buttons[b]);
+            input.SetMouseButton(b, held);
+            if (missedClicks.Update(b, presses[b], held)) input.AddMouseButtonPress(b);
+        }
         // The game counts pointer pixels from the bottom left, y up; the window counts from the top.
         var mouse = Raylib.GetMousePosition();
         var delta = cursorJumpFrames > 0 ? Vector2.Zero : Raylib.GetMouseDelta();

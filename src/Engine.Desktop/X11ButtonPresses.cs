@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Desktop;
@@ -91,10 +90,10 @@ sealed unsafe class X11ButtonPresses : IDisposable
     }
 
     /// <summary>
-    /// Hands the input every press since the last call, as the game's button number (0 left,
-    /// 1 right, 2 middle); the wheel's "buttons" are left out.
+    /// Counts every press since the last call into <paramref name="presses"/>, by the game's button
+    /// number (0 left, 1 right, 2 middle); the wheel's "buttons" are left out.
     /// </summary>
-    public void Drain(InputState input)
+    public void Drain(Span<int> presses)
     {
         byte* ev = stackalloc byte[XEventBytes];
         while (XPending(display) > 0)
@@ -107,7 +106,7 @@ sealed unsafe class X11ButtonPresses : IDisposable
             {
                 int button = *(int*)(cookie->Data + RawEventDetailOffset);
                 int gameButton = button switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
-                if (gameButton >= 0) input.AddMouseButtonPress(gameButton);
+                if (gameButton >= 0) presses[gameButton]++;
             }
             XFreeEventData(display, ev);
         }

@@ -65,6 +65,8 @@ public static class ProfileKeys
     public const string DailyGiftDate = "GiftDate";
     /// <summary>1 once the starter pack of the boosters screen has been claimed.</summary>
     public const string StarterPackClaimed = "StarterPackClaimed";
+    /// <summary>Booster chests bought and not opened yet (the chest's purchase count only drives its price).</summary>
+    public const string BoosterChests = "BoosterChests";
 
     // ---- Roulette and prize containers ----
     /// <summary>The roulette's default key prefix: a block's count is stored as "Block_(120.00, -45.50)".</summary>

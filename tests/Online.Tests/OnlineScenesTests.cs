@@ -45,8 +45,9 @@ public sealed class OnlineScenesTests(OnlineServers servers) : IDisposable
 
         game.Click("BackToMenu");
         game.Click("PromoButton");
+        game.StepFrames(2);
         game.Click("ActivateButton");
-        Assert.Equal("Загрузка промокодов, подождите.", game.TextOf("ResultText"));
+        Assert.Equal(PromoCodeManager.LoadFailedText, game.TextOf("ResultText"));
     }
 
     [Fact]

@@ -129,13 +129,14 @@ public sealed class PromoCodeManagerTests(OnlineServers servers) : IDisposable
     [InlineData("/status/404", "Error loading promo codes: HTTP/1.1 404 Not Found")]
     [InlineData("/reply?text=%5B1%2C2%5D", "Error parsing promo codes: ")]
     [InlineData("/reply?text=null", "Error parsing promo codes: the file is null")]
-    public void A_failed_or_unreadable_download_leaves_the_screen_waiting(string path, string error)
+    public void A_failed_or_unreadable_download_says_so_at_a_press_and_grants_nothing(string path, string error)
     {
         var promo = Screen(servers.Faults + path, waitForOffer: false);
         Waiting.Until(screen.Host, () => screen.Messages(LogLevel.Error).Any());
         Assert.StartsWith(error, Assert.Single(screen.Messages(LogLevel.Error)));
-        Assert.Equal("Загрузка промокодов, подождите.", Redeem(promo, "GOLD100"));
+        Assert.Equal(PromoCodeManager.LoadFailedText, Redeem(promo, "GOLD100"));
         Assert.True(promo.isLoading);
+        Assert.False(screen.Host.Store.HasKey("Gold"));
     }
 
     [Theory]

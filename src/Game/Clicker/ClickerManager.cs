@@ -73,11 +73,15 @@ public sealed class ClickerManager : Behaviour
         UpdateUI();
     }
 
+    /// <summary>Shows the balances; each button is open only while a press would do something.</summary>
     public void UpdateUI()
     {
         GoldWallet.Show(gold);
         if (clicksLeftText != null) clicksLeftText.Text = "Доступные клики: " + clicksLeft.ToString(CultureInfo.InvariantCulture);
-        SilverWallet.Show(Store.GetInt(silvKey, 0));
+        int silver = Store.GetInt(silvKey, 0);
+        SilverWallet.Show(silver);
+        if (clickButton != null) clickButton.Interactable = clicksLeft >= clickCost;
+        if (upgradeButton != null) upgradeButton.Interactable = silver >= upgradePrice;
     }
 
     /// <summary>Gives back the clicks earned while the screen was closed and stamps the time.</summary>

@@ -72,12 +72,12 @@ public static class BoosterCatalog
     }
 
     /// <summary>
-    /// The shop's booster chest: an item with a rising price whose purchases are counted under
-    /// "PurchaseCount_BoosterChest"; the inventory opens one chest into <see cref="ChestBoosters"/>
-    /// boosters of <see cref="ChestContents"/>.
+    /// The shop's booster chest: an item with a rising price. Each purchase adds one chest under
+    /// <see cref="ChestCountKey"/>, apart from the purchase count that sets the price, and the
+    /// inventory opens one chest into <see cref="ChestBoosters"/> boosters of <see cref="ChestContents"/>.
     /// </summary>
     public const string ChestId = "BoosterChest";
-    public const string ChestCountKey = "PurchaseCount_" + ChestId;
+    public const string ChestCountKey = ProfileKeys.BoosterChests;
     public const string ChestSprite = Folder + ChestId;
     public const int ChestBoosters = 3;
     public static Booster ChestContents => Of(BoosterKind.Experience, 2);

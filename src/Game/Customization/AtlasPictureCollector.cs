@@ -1,12 +1,26 @@
+using System.Collections;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Storage;
+using TankArena.Engine.UI;
 
 namespace TankArena.Game.Customization;
 
 /// <summary>The add step the two picture-set collectors share: a random atlas picture, shown and collected.</summary>
 static class AtlasPictureCollector
 {
-    public static void Collect(Behaviour collector, SpriteAtlas? atlas, string key, ref List<string> ids)
+    /// <summary>Waits a moment, so the screen's start-up comes first, then runs the collecting step.</summary>
+    public static IEnumerator AfterStartUp(Action collect)
+    {
+        yield return new WaitForSeconds(0.01f);
+        collect();
+    }
+
+    /// <summary>
+    /// Shows and collects a random picture of the atlas; a picture already collected puts
+    /// <paramref name="repeatCaption"/> (when given) on <paramref name="caption"/>, so the screen
+    /// does not promise a new one.
+    /// </summary>
+    public static void Collect(Behaviour collector, SpriteAtlas? atlas, string key, ref List<string> ids, Label? caption, string repeatCaption)
     {
         if (atlas == null)
         {
@@ -30,5 +44,6 @@ static class AtlasPictureCollector
         string id = SpriteCollection.CleanSpriteName(picked.Name);
         bool added = SpriteCollection.Add(collector.Store, key, ref ids, id);
         Log.Info("Sprite ID " + id + SpriteCollection.Outcome(added));
+        if (!added && caption != null && repeatCaption.Length > 0) caption.Text = repeatCaption;
     }
 }

@@ -1,5 +1,5 @@
-using System.Collections;
 using TankArena.Engine.Rendering;
+using TankArena.Engine.UI;
 
 namespace TankArena.Game.Customization;
 
@@ -10,16 +10,14 @@ public sealed class SpriteIDAdder1 : Behaviour
 
     public SpriteAtlas? spriteAtlas;
     public List<string> spriteIDs = [];
+    /// <summary>The prize caption, which shows <see cref="repeatCaption"/> for a picture already collected.</summary>
+    public Label? captionText;
+    public string repeatCaption = "";
 
     protected override void Awake() => LoadSpriteIDs();
 
-    protected override void OnEnable() => StartRoutine(AddSpriteIDWithDelay());
-
-    IEnumerator AddSpriteIDWithDelay()
-    {
-        yield return new WaitForSeconds(0.01f);
-        AtlasPictureCollector.Collect(this, spriteAtlas, CollectionKey, ref spriteIDs);
-    }
+    protected override void OnEnable() =>
+        StartRoutine(AtlasPictureCollector.AfterStartUp(() => AtlasPictureCollector.Collect(this, spriteAtlas, CollectionKey, ref spriteIDs, captionText, repeatCaption)));
 
     public void LoadSpriteIDs() => spriteIDs = SpriteCollection.Load(Store, CollectionKey);
     public void SaveSpriteIDs() => SpriteCollection.Save(Store, CollectionKey, spriteIDs);

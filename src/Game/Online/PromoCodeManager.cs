@@ -28,6 +28,11 @@ public sealed class PromoCodeManager : Behaviour
     public string promoCodeUrl = "https://yourfilehost.invalid/uc?export=download&id=promo-codes";
     public bool isLoading = true;
 
+    /// <summary>Shown for a press once the download has failed: waiting would never end.</summary>
+    public const string LoadFailedText = "Не удалось загрузить промокоды. Проверьте соединение и откройте экран снова.";
+
+    bool loadFailed;
+
     protected override void Start()
     {
         LoadGold();
@@ -66,9 +71,14 @@ public sealed class PromoCodeManager : Behaviour
         if (!outcome.Succeeded)
         {
             Log.Error("Error loading promo codes: " + outcome.Error);
+            loadFailed = true;
             yield break;
         }
-        if (!ParsePromoCodes(outcome.Body)) yield break;
+        if (!ParsePromoCodes(outcome.Body))
+        {
+            loadFailed = true;
+            yield break;
+        }
         isLoading = false;
         if (activateButton != null) activateButton.Interactable = true;
     }
@@ -89,7 +99,7 @@ public sealed class PromoCodeManager : Behaviour
     {
         if (isLoading)
         {
-            Show("Загрузка промокодов, подождите.");
+            Show(loadFailed ? LoadFailedText : "Загрузка промокодов, подождите.");
             return;
         }
         var typed = promoCodeInput?.Text ?? "";

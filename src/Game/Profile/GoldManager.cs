@@ -3,7 +3,7 @@ using TankArena.Engine.UI;
 namespace TankArena.Game.Profile;
 
 /// <summary>The gold wallet: shows <see cref="ProfileKeys.Gold"/> and seeds it with the starting balance on a fresh profile.</summary>
-public sealed class GoldManager : Behaviour
+public sealed class GoldManager : Behaviour, ICurrencyWallet
 {
     public int gold = 1000;
     public Label? goldText;
@@ -22,4 +22,9 @@ public sealed class GoldManager : Behaviour
     void UpdateGoldText() => Wallet.Show(gold);
     public bool SpendGold(int amount) => Wallet.Spend(ref gold, amount);
     public void AddGold(int amount) => Wallet.Add(ref gold, amount);
+
+    int ICurrencyWallet.Balance => gold;
+    void ICurrencyWallet.Reload() => LoadGold();
+    bool ICurrencyWallet.Spend(int amount) => SpendGold(amount);
+    void ICurrencyWallet.Persist() => SaveGold();
 }

@@ -3,7 +3,7 @@ using TankArena.Engine.UI;
 namespace TankArena.Game.Profile;
 
 /// <summary>The cube wallet (<see cref="ProfileKeys.Cubes"/>).</summary>
-public sealed class KubManager : Behaviour
+public sealed class KubManager : Behaviour, ICurrencyWallet
 {
     public int kub;
     public Label? goldText;
@@ -22,4 +22,9 @@ public sealed class KubManager : Behaviour
     void UpdatekubText() => Wallet.Show(kub);
     public bool Spendkub(int amount) => Wallet.Spend(ref kub, amount);
     public void Addkub(int amount) => Wallet.Add(ref kub, amount);
+
+    int ICurrencyWallet.Balance => kub;
+    void ICurrencyWallet.Reload() => Loadkub();
+    bool ICurrencyWallet.Spend(int amount) => Spendkub(amount);
+    void ICurrencyWallet.Persist() => Savekub();
 }

@@ -9,9 +9,7 @@ public static class AccountScene
 {
     public static void Build(World world)
     {
-        var canvas = ScreenParts.Screen(world, "AccountCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Аккаунт");
+        var canvas = ScreenParts.TitledScreen(world, "AccountCanvas", "Аккаунт");
 
         ScreenParts.Text(canvas, "UsernameCaption", "Логин", new Vector2(-300f, 150f), new Vector2(160f, 56f), alignment: Alignment.MiddleRight);
         var username = ScreenParts.InputBox(canvas, "UsernameInput", "Введите логин", new Vector2(30f, 150f), new Vector2(460f, 56f), characterLimit: 32);

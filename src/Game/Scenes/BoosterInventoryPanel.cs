@@ -16,7 +16,16 @@ static class BoosterInventoryPanel
     static readonly Color RowFace = new(0.2f, 0.24f, 0.3f);
 
     /// <summary>The labels and picture that show the selected entry.</summary>
-    sealed record Selection(Image Picture, Label Name, Label Effect);
+    sealed record Selection(Image Picture, Label Name, Label Effect)
+    {
+        public void Show(Sprite? picture, string name, string effect)
+        {
+            Picture.Sprite = picture;
+            Picture.Color = picture == null ? Color.Clear : Color.White;
+            Name.Text = name;
+            Effect.Text = effect;
+        }
+    }
 
     public static void Place(World world, Transform panel)
     {
@@ -39,7 +48,6 @@ static class BoosterInventoryPanel
             ScreenParts.Text(panel, "SelectedEffect", "", new Vector2(320f, 40f), new Vector2(360f, 30f), fontSize: 20));
         selection.Picture.Color = Color.Clear;
         var use = ScreenParts.Button(panel, "UseBooster", "Использовать", new Vector2(320f, -30f), new Vector2(300f, 60f));
-        use.Interactable = false;
         var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", new Vector2(320f, -110f), new Vector2(300f, 60f));
         ScreenParts.Text(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
             new Vector2(320f, -160f), new Vector2(360f, 30f), fontSize: 18);
@@ -48,7 +56,7 @@ static class BoosterInventoryPanel
         // A clicks booster adds to the clicker's stock, which a fresh profile has not stored yet.
         inventory.Add(new SeedStoredValue { key = ProfileKeys.ClicksLeft, value = ProfileKeys.StartingClicks });
         inventory.Add(new VariableBasedActivator { variableName = BoosterCatalog.ChestCountKey, targetObjects = [chestHint] });
-        inventory.Add(new ScrollContentUpdater
+        var list = inventory.Add(new ScrollContentUpdater
         {
             enableMerge = true,
             levels = BoosterCatalog.All.Where(b => b.Level < BoosterCatalog.LevelCount)
@@ -58,6 +66,7 @@ static class BoosterInventoryPanel
             mergeButton = merge,
             useButton = use,
         });
+        list.OnSelectionCleared.AddListener(() => selection.Show(null, "Выберите буст", ""));
     }
 
     static ScrollContentUpdater.ScrollBlock BoosterBlock(World world, Booster booster, Selection selection)
@@ -98,12 +107,6 @@ static class BoosterInventoryPanel
             ScreenParts.Picture(row, "Picture", picture, new Vector2(10f, 0f), new Vector2(60f, 60f), anchor: Anchor.Left);
             ScreenParts.Text(row, "Name", name, new Vector2(84f, 14f), new Vector2(360f, 30f), fontSize: 22, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
             ScreenParts.Text(row, "Effect", effect, new Vector2(84f, -16f), new Vector2(380f, 26f), fontSize: 18, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
-            button.OnClick.AddListener(() =>
-            {
-                selection.Picture.Sprite = picture;
-                selection.Picture.Color = Color.White;
-                selection.Name.Text = name;
-                selection.Effect.Text = effect;
-            });
+            button.OnClick.AddListener(() => selection.Show(picture, name, effect));
         }, isInterface: true);
 }

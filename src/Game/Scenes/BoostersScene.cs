@@ -1,7 +1,6 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 using TankArena.Game.Shop;
 
@@ -15,16 +14,15 @@ public static class BoostersScene
 {
     static readonly Vector2 PanelPosition = new(0f, -70f);
     static readonly Vector2 PanelSize = new(1080f, 560f);
+    /// <summary>Marks the open tab and the open help answers.</summary>
+    static readonly Color Underline = new(0.95f, 0.75f, 0.15f);
 
     public static void Build(World world)
     {
         // The click sounds are played where the main camera stands.
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.Screen(world, "BoostersCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Бусты");
-        var toShop = ScreenParts.Button(canvas, "ToShop", "Магазин", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
-        toShop.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toShop, sceneName = SceneNames.Shop });
+        var canvas = ScreenParts.TitledScreen(world, "BoostersCanvas", "Бусты");
+        ScreenParts.ToScreen(canvas, "ToShop", "Магазин", SceneNames.Shop);
 
         ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(380f, 240f), new Vector2(36f, 36f));
         var goldText = ScreenParts.Text(canvas, "GoldText", "", new Vector2(460f, 240f), new Vector2(120f, 36f), fontSize: 22,
@@ -54,13 +52,16 @@ public static class BoostersScene
     static void PlaceTabs(World world, Transform canvas, (string Name, string Caption)[] tabs, SceneObject[] panels)
     {
         var buttons = new SceneObject[tabs.Length];
-        var toggle = world.CreateObject("Tabs").Add(new ButtonToggle { objects = panels, buttons = buttons });
+        var marks = new SceneObject[tabs.Length];
+        var toggle = world.CreateObject("Tabs").Add(new ButtonToggle { objects = panels, buttons = buttons, marks = marks });
         for (int i = 0; i < tabs.Length; i++)
         {
             int index = i;
-            var tab = ScreenParts.Button(canvas, tabs[i].Name, tabs[i].Caption, new Vector2((i - 1) * 200f - 100f, 240f), new Vector2(180f, 48f));
+            var position = new Vector2((i - 1) * 200f - 100f, 240f);
+            var tab = ScreenParts.Button(canvas, tabs[i].Name, tabs[i].Caption, position, new Vector2(180f, 48f));
             tab.OnClick.AddListener(() => toggle.OnButtonClick(index));
             buttons[i] = tab.SceneObject;
+            marks[i] = ScreenParts.Panel(canvas, tabs[i].Name + "Mark", position - new Vector2(0f, 26f), new Vector2(180f, 4f), Underline).SceneObject;
         }
     }
 
@@ -122,9 +123,8 @@ public static class BoostersScene
         var mergeQuestion = ScreenParts.Button(panel, "HowToMerge", "Как объединять?", new Vector2(260f, 200f), new Vector2(320f, 50f));
         var mergeAnswer = Answer(panel, "HowToMergeAnswer", BoosterCatalog.MergeRatio + " буста одного уровня становятся одним бустом следующего: выберите и нажмите «Объединить».",
             new Vector2(260f, 110f));
-        var underline = new Color(0.95f, 0.75f, 0.15f);
-        var useMark = ScreenParts.Panel(panel, "HowToUseMark", new Vector2(-260f, 172f), new Vector2(320f, 4f), underline);
-        var mergeMark = ScreenParts.Panel(panel, "HowToMergeMark", new Vector2(260f, 172f), new Vector2(320f, 4f), underline);
+        var useMark = ScreenParts.Panel(panel, "HowToUseMark", new Vector2(-260f, 172f), new Vector2(320f, 4f), Underline);
+        var mergeMark = ScreenParts.Panel(panel, "HowToMergeMark", new Vector2(260f, 172f), new Vector2(320f, 4f), Underline);
 
         var answers = world.CreateObject("HelpAnswers").Add(new ButtonToggle2
         {

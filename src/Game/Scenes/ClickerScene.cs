@@ -25,9 +25,7 @@ public static class ClickerScene
         camera.BackgroundColor = ScreenParts.Backdrop;
         SceneAudio.Install(world);
 
-        var canvas = ScreenParts.Screen(world, "ClickerCanvas", backdrop: false);
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Кликер");
+        var canvas = ScreenParts.TitledScreen(world, "ClickerCanvas", "Кликер", backdrop: false);
 
         var goldText = Balance(world, canvas, "Gold", MenuSprites.Gold, new Vector2(-120f, 220f));
         var silverText = Balance(world, canvas, "Silver", MenuSprites.Silver, new Vector2(120f, 220f));

@@ -94,9 +94,7 @@ public static class GalleryScene
 
     static void PlaceHud(World world)
     {
-        var canvas = ScreenParts.Screen(world, "GalleryCanvas", backdrop: false);
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Тир");
+        var canvas = ScreenParts.TitledScreen(world, "GalleryCanvas", "Тир", backdrop: false);
         ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-150f, -20f), new Vector2(40f, 40f),
             anchor: Anchor.TopRight);
         var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,

@@ -24,12 +24,11 @@ public static class PrizesScene
         ("Background", 15f),
     ];
 
-    /// <summary>Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies.</summary>
-    static readonly string[] CoinKeys = [ProfileKeys.Gold, ProfileKeys.Silver, ProfileKeys.Experience];
-
-    /// <summary>The booster kinds in the catalogue's order, as the prize caption names them.</summary>
-    static readonly string[] BoosterNames = ["опыта", "VIP", "кликов", "серебра", "вафель"];
-    static readonly string[] LevelNames = ["I", "II", "III"];
+    /// <summary>
+    /// Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies, each
+    /// named under the amount.
+    /// </summary>
+    static readonly (string Key, string Unit)[] Coins = [(ProfileKeys.Gold, "золота"), (ProfileKeys.Silver, "серебра"), (ProfileKeys.Experience, "опыта")];
 
     static readonly Vector2 PrizePosition = new(0f, -130f);
     static readonly Vector2 PanelSize = new(620f, 190f);
@@ -54,12 +53,18 @@ public static class PrizesScene
             ["Coins"] = CoinPrize(world, canvas),
             ["Booster"] = BoosterPrize(world, canvas),
             ["Tank"] = PicturePrize(canvas, "TankPrize", "Картинка танка в коллекцию! Повтор — 3000 золота.", new Vector2(256f, 128f),
-                picture => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
-                picture => picture.Add(new SpriteIDAdder())),
+                (picture, _) => picture.Add(new SpriteAtlasPicker { spriteAtlas = PictureAtlases.Tanks(world) }),
+                (picture, _) => picture.Add(new SpriteIDAdder())),
             ["Avatar"] = PicturePrize(canvas, "AvatarPrize", "Аватар в коллекцию!", new Vector2(128f, 128f),
-                picture => picture.Add(new SpriteIDAdder1 { spriteAtlas = PictureAtlases.Avatars(world) })),
+                (picture, caption) => picture.Add(new SpriteIDAdder1
+                {
+                    spriteAtlas = PictureAtlases.Avatars(world), captionText = caption, repeatCaption = "Этот аватар уже в коллекции.",
+                })),
             ["Background"] = PicturePrize(canvas, "BackgroundPrize", "Фон в коллекцию!", new Vector2(256f, 144f),
-                picture => picture.Add(new SpriteIDAdder2 { spriteAtlas = PictureAtlases.Backgrounds(world) })),
+                (picture, caption) => picture.Add(new SpriteIDAdder2
+                {
+                    spriteAtlas = PictureAtlases.Backgrounds(world), captionText = caption, repeatCaption = "Этот фон уже в коллекции.",
+                })),
         };
 
         var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
@@ -108,11 +113,20 @@ public static class PrizesScene
     static SceneObject CoinPrize(World world, Transform canvas)
     {
         var prizes = PictureAtlases.Prizes(world);
-        var coins = new SpriteAtlas("Coins", CoinKeys.Select(key => prizes.GetSprite(key)!));
         var panel = PrizePanel(canvas, "CoinPrize", new Vector2(110f, 110f), out var picture, out var amount);
-        picture.Add(new SpriteAtlasPicker { spriteAtlas = coins });
         amount.SceneObject.Add(new RandomTextValue { textComponent = amount });
-        Claim(panel, amount, CoinKeys.Select(key => new ConditionBlock { requiredSprite = prizes.GetSprite(key), profileKey = key }));
+        // The amount's caption stays the bare number the claim reads; the currency is named beside it.
+        var unit = ScreenParts.Text(panel.Transform, "CoinPrizeUnit", "", amount.RectTransform.AnchoredPosition + new Vector2(0f, -24f),
+            new Vector2(amount.RectTransform.SizeDelta.X, 26f), fontSize: 18);
+        panel.Add(new RandomSpriteAndText
+        {
+            spriteRenderer = picture.GetComponent<SpriteRenderer>(),
+            uiText = unit,
+            sprites = [.. Coins.Select(c => prizes.GetSprite(c.Key)!)],
+            texts = [.. Coins.Select(c => c.Unit)],
+            probabilities = [.. Coins.Select(_ => 1f)],
+        });
+        Claim(panel, amount, Coins.Select(c => new ConditionBlock { requiredSprite = prizes.GetSprite(c.Key), profileKey = c.Key }));
         return panel;
     }
 
@@ -130,7 +144,7 @@ public static class PrizesScene
             var sprite = prizes.GetSprite(booster.Key)!;
             int count = BoosterCatalog.LevelCount + 1 - booster.Level;
             sprites.Add(sprite);
-            texts.Add($"{count} × ускоритель {BoosterNames[(int)booster.Kind]} {LevelNames[booster.Level - 1]}");
+            texts.Add($"{count} × буст {booster.Name}");
             weights.Add(count * count);
             blocks.Add(new ConditionBlock { requiredSprite = sprite, profileKey = booster.Key });
         }
@@ -147,11 +161,11 @@ public static class PrizesScene
     }
 
     /// <summary>A picture for a collection: collected as soon as it is shown, nothing to claim.</summary>
-    static SceneObject PicturePrize(Transform canvas, string name, string caption, Vector2 pictureSize, params Action<SceneObject>[] collect)
+    static SceneObject PicturePrize(Transform canvas, string name, string caption, Vector2 pictureSize, params Action<SceneObject, Label>[] collect)
     {
         var panel = PrizePanel(canvas, name, pictureSize, out var picture, out var label);
         label.Text = caption;
-        foreach (var add in collect) add(picture);
+        foreach (var add in collect) add(picture, label);
         return panel;
     }
 

@@ -8,9 +8,7 @@ public static class PromoScene
 {
     public static void Build(World world)
     {
-        var canvas = ScreenParts.Screen(world, "PromoCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Промокоды");
+        var canvas = ScreenParts.TitledScreen(world, "PromoCanvas", "Промокоды");
 
         var code = ScreenParts.InputBox(canvas, "PromoCodeInput", "Введите промокод", new Vector2(0f, 120f), new Vector2(460f, 56f), characterLimit: 64);
         // Pressable from the start, so a press before the offer has come is answered.

@@ -26,21 +26,26 @@ public static class RouletteScene
         new(ProfileKeys.Silver, "+1000 серебра", 20f),
         new(ProfileKeys.Waffles, "+2 вафли", 15f),
         new(ProfileKeys.Experience, "+500 опыта", 20f),
-        new("BoostExp_1", "1 × ускоритель опыта I", 15f),
-        new("BoostClicks_1", "1 × ускоритель кликов I", 15f),
+        Booster(BoosterKind.Experience, 1, 15f),
+        Booster(BoosterKind.Clicks, 1, 15f),
         new(ProfileKeys.VipDays, "+1 день VIP", 5f, Jackpot: true),
-        new("BoostSilver_2", "1 × ускоритель серебра II", 10f),
+        Booster(BoosterKind.Silver, 2, 10f),
         new(ProfileKeys.Gold, "+5000 золота", 5f, Jackpot: true),
-        new("BoostWaffle_3", "1 × ускоритель вафель III", 3f, Jackpot: true),
+        Booster(BoosterKind.Waffles, 3, 3f, jackpot: true),
     ];
+
+    /// <summary>One booster, named as the shop and the inventory name it (short enough for its block); the claim reads the count.</summary>
+    static Prize Booster(BoosterKind kind, int level, float chance, bool jackpot = false)
+    {
+        var booster = BoosterCatalog.Of(kind, level);
+        return new(booster.Key, "1 × " + booster.Name, chance, jackpot);
+    }
 
     public static void Build(World world)
     {
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         SceneAudio.Install(world);
-        var canvas = ScreenParts.Screen(world, "RouletteCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Рулетка");
+        var canvas = ScreenParts.TitledScreen(world, "RouletteCanvas", "Рулетка");
         ScreenParts.Text(canvas, "Hint", "Нажмите «Крутить»; нажатие в любом месте останавливает рулетку.",
             new Vector2(0f, 250f), new Vector2(900f, 36f), fontSize: 20);
 

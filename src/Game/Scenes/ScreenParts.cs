@@ -9,9 +9,7 @@ namespace TankArena.Game.Scenes;
 /// (1280 x 720); an element is placed from the centre of its parent unless an
 /// <see cref="Anchor"/> says which corner or edge, y up. A typical screen:
 /// <code>
-/// var canvas = ScreenParts.Screen(world, "ShopCanvas");
-/// ScreenParts.BackToMenu(canvas);
-/// ScreenParts.Title(canvas, "Магазин");
+/// var canvas = ScreenParts.TitledScreen(world, "ShopCanvas", "Магазин");
 /// var gold = ScreenParts.LabelledValue(canvas, "Gold", "Золото", new Vector2(0f, 200f));
 /// var buttons = ScreenParts.ButtonColumn(canvas, new Vector2(0f, 100f), new Vector2(260f, 60f), ("Buy", "Купить"), ("Sell", "Продать"));
 /// var (list, rows) = ScreenParts.ScrollingList(canvas, "Offers", new Vector2(0f, -150f), new Vector2(600f, 240f), contentHeight: 800f);
@@ -149,6 +147,19 @@ static class ScreenParts
     /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
     public static Button BackToMenu(Transform canvas) =>
         SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(10f, -12f), new Vector2(180f, 56f), Anchor.TopLeft);
+
+    /// <summary>A screen's frame: the canvas (see <see cref="Screen"/>), the way back to the menu and the title.</summary>
+    public static Transform TitledScreen(World world, string name, string title, bool backdrop = true)
+    {
+        var canvas = Screen(world, name, backdrop);
+        BackToMenu(canvas);
+        Title(canvas, title);
+        return canvas;
+    }
+
+    /// <summary>The way to a neighbouring screen, in the top-right corner, mirroring the way back.</summary>
+    public static Button ToScreen(Transform canvas, string name, string caption, string sceneName) =>
+        SceneButton(canvas, name, caption, sceneName, new Vector2(-10f, -12f), new Vector2(180f, 56f), Anchor.TopRight);
 
     /// <summary>
     /// A scrolling list: a panel of <paramref name="size"/> whose content, <paramref name="contentHeight"/>

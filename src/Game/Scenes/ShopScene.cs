@@ -1,7 +1,6 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 using TankArena.Game.Shop;
 
@@ -23,11 +22,8 @@ public static class ShopScene
     {
         // The click sounds are played where the main camera stands.
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.Screen(world, "ShopCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Магазин");
-        var toBoosters = ScreenParts.Button(canvas, "ToBoosters", "Бусты", new Vector2(-10f, -12f), new Vector2(180f, 56f), anchor: Anchor.TopRight);
-        toBoosters.SceneObject.Add(new SceneLoaderButton { loadSceneButton = toBoosters, sceneName = SceneNames.Boosters });
+        var canvas = ScreenParts.TitledScreen(world, "ShopCanvas", "Магазин");
+        ScreenParts.ToScreen(canvas, "ToBoosters", "Бусты", SceneNames.Boosters);
 
         var balances = Balances(world, canvas);
         var wallets = world.CreateObject("Wallets");
@@ -96,6 +92,8 @@ public static class ShopScene
         var button = ScreenParts.Button(card, name, "", position, new Vector2(92f, 44f), fontSize: 20);
         var price = ScreenParts.Caption(button);
         price.Alignment = Alignment.MiddleRight;
+        // A little room at the right edge, so the digits do not touch the button's border.
+        price.RectTransform.AnchoredPosition = new Vector2(-8f, 0f);
         ScreenParts.Picture(button.Transform, name + "Icon", MenuSprites.Load(world, iconPath), new Vector2(-28f, 0f), new Vector2(26f, 26f));
         return (button, price);
     }
@@ -123,6 +121,7 @@ public static class ShopScene
         world.CreateObject("ChestShop").Add(new ShopManager
         {
             objectId = BoosterCatalog.ChestId,
+            itemKey = BoosterCatalog.ChestCountKey,
             goldText = goldText,
             priceText = price,
             purchaseButton = buy,
@@ -214,5 +213,9 @@ public static class ShopScene
             ],
         });
         trial.OnClick.AddListener(trialVip.OnButtonClick);
+        // While VIP days last the trial is not on offer, and a note in its place says so.
+        var trialLater = ScreenParts.Text(section, "TrialVipLater", "Пробный VIP — когда дни VIP закончатся", new Vector2(0f, -90f),
+            new Vector2(300f, 50f), fontSize: 16).SceneObject;
+        exchanges.Add(new ToggleObjectsBasedOnVariable1 { variableName = ProfileKeys.VipDays, object1 = trialLater, object2 = trial.SceneObject });
     }
 }

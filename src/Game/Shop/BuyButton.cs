@@ -15,36 +15,15 @@ public sealed class BuyButton : Behaviour
 
     int targetVariable;
 
+    WalletPurchase Purchase => new(Store, goldManager, buyButton, price);
+
     protected override void Start()
     {
-        goldManager?.LoadGold();
-        Store.GuardedRead(variableName, ref targetVariable);
-        ItemCount.ShowPrice(priceText, price);
+        Purchase.Open(priceText, variableName, ref targetVariable);
         buyButton?.OnClick.AddListener(OnBuyButtonClick);
-        UpdateButtonState();
     }
 
-    protected override void Update() => UpdateButtonState();
+    protected override void Update() => Purchase.UpdateButtonState();
 
-    public void OnBuyButtonClick()
-    {
-        if (goldManager == null) return;
-        // The wallet pays from the gold stored now, not from what it held last frame.
-        goldManager.LoadGold();
-        if (goldManager.SpendGold(price))
-        {
-            goldManager.LoadGold();
-            targetVariable = ItemCount.Credit(Store, variableName, incrementValue);
-            goldManager.SaveGold();
-        }
-        UpdateButtonState();
-    }
-
-    void UpdateButtonState()
-    {
-        if (goldManager == null) return;
-        goldManager.LoadGold();
-        if (buyButton != null) buyButton.Interactable = goldManager.gold >= price;
-        goldManager.SaveGold();
-    }
+    public void OnBuyButtonClick() => Purchase.Buy(variableName, incrementValue, ref targetVariable);
 }

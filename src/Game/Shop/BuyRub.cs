@@ -15,36 +15,15 @@ public sealed class BuyRub : Behaviour
 
     int targetVariable;
 
+    WalletPurchase Purchase => new(Store, kubManager, buyButton, price);
+
     protected override void Start()
     {
-        kubManager?.Loadkub();
-        Store.GuardedRead(variableName, ref targetVariable);
-        ItemCount.ShowPrice(priceText, price);
+        Purchase.Open(priceText, variableName, ref targetVariable);
         buyButton?.OnClick.AddListener(OnBuyButtonClick);
-        UpdateButtonState();
     }
 
-    protected override void Update() => UpdateButtonState();
+    protected override void Update() => Purchase.UpdateButtonState();
 
-    public void OnBuyButtonClick()
-    {
-        if (kubManager == null) return;
-        // The wallet pays from the cubes stored now, not from what it held last frame.
-        kubManager.Loadkub();
-        if (kubManager.Spendkub(price))
-        {
-            kubManager.Loadkub();
-            targetVariable = ItemCount.Credit(Store, variableName, incrementValue);
-            kubManager.Savekub();
-        }
-        UpdateButtonState();
-    }
-
-    void UpdateButtonState()
-    {
-        if (kubManager == null) return;
-        kubManager.Loadkub();
-        if (buyButton != null) buyButton.Interactable = kubManager.kub >= price;
-        kubManager.Savekub();
-    }
+    public void OnBuyButtonClick() => Purchase.Buy(variableName, incrementValue, ref targetVariable);
 }

@@ -6,7 +6,9 @@ namespace TankArena.Game.Shop;
 
 /// <summary>
 /// The booster inventory: one list entry per owned booster with its count, and the use and
-/// merge of the selected one. The list is rebuilt from the store after every change.
+/// merge of the selected one. The list is rebuilt whenever a stored count differs from the one
+/// shown, so boosters credited elsewhere on the screen (the starter pack, another tab) show up.
+/// A selection whose last booster is gone is dropped, with both buttons off.
 /// </summary>
 public sealed class ScrollContentUpdater : Behaviour
 {
@@ -19,15 +21,33 @@ public sealed class ScrollContentUpdater : Behaviour
 
     string selectedBlockKey = "";
     readonly List<SceneObject> addedItems = [];
+    int[] shownCounts = [];
 
-    /// <summary>The key of the entry clicked last; empty before any click.</summary>
+    /// <summary>The key of the entry clicked last; empty before any click and once its boosters are gone.</summary>
     public string SelectedBlockKey => selectedBlockKey;
+
+    /// <summary>Fired when the selected entry leaves the list, so whatever shows the selection can clear.</summary>
+    public GameEvent OnSelectionCleared { get; } = new();
 
     protected override void Start()
     {
         UpdateScrollContent();
         mergeButton?.OnClick.AddListener(HandleMerge);
         useButton?.OnClick.AddListener(HandleUse);
+        UpdateButtons();
+    }
+
+    protected override void Update()
+    {
+        if (!ShowsStoredCounts()) UpdateScrollContent();
+    }
+
+    bool ShowsStoredCounts()
+    {
+        if (shownCounts.Length != blocks.Length) return false;
+        for (int i = 0; i < blocks.Length; i++)
+            if (Store.GetInt(blocks[i].profileKey, 0) != shownCounts[i]) return false;
+        return true;
     }
 
     public void UpdateScrollContent()
@@ -37,16 +57,25 @@ public sealed class ScrollContentUpdater : Behaviour
             if (addedItems.Contains(child.SceneObject)) Destroy(child.SceneObject);
         addedItems.Clear();
 
-        foreach (var block in blocks)
+        shownCounts = StoredCounts();
+        for (int i = 0; i < blocks.Length; i++)
         {
-            int stored = Store.GetInt(block.profileKey, 0);
+            var block = blocks[i];
+            int stored = shownCounts[i];
             if (stored <= 0 || block.templateToAdd == null) continue;
             var entry = Instantiate(block.templateToAdd, scrollContent);
-            var countText = entry.GetComponentInChildren<Label>();
+            // The list may be rebuilt while its tab is hidden, so inactive entries count too.
+            var countText = entry.GetComponentInChildren<Label>(includeInactive: true);
             if (countText != null) countText.Text = stored.ToString(CultureInfo.InvariantCulture);
             string key = block.profileKey;
-            entry.GetComponentInChildren<Button>()?.OnClick.AddListener(() => OnScrollItemClicked(key));
+            entry.GetComponentInChildren<Button>(includeInactive: true)?.OnClick.AddListener(() => OnScrollItemClicked(key));
             addedItems.Add(entry);
+        }
+        if (selectedBlockKey.Length > 0 && Store.GetInt(selectedBlockKey, 0) <= 0)
+        {
+            selectedBlockKey = "";
+            UpdateButtons();
+            OnSelectionCleared.Invoke();
         }
     }
 
@@ -54,7 +83,16 @@ public sealed class ScrollContentUpdater : Behaviour
     {
         selectedBlockKey = key;
         Log.Info("Объект с ключом '" + key + "' был нажат.");
+        UpdateButtons();
+    }
+
+    int[] StoredCounts() => Array.ConvertAll(blocks, b => Store.GetInt(b.profileKey, 0));
+
+    /// <summary>Use is on for a usable selection; merge for a selection that has a next level.</summary>
+    void UpdateButtons()
+    {
         if (useButton != null) useButton.Interactable = Array.Find(blocks, b => b.profileKey == selectedBlockKey)?.canBeUsed == true;
+        if (mergeButton != null) mergeButton.Interactable = enableMerge && Array.Exists(levels, l => l.profileKey == selectedBlockKey);
     }
 
     public void HandleMerge()

@@ -8,6 +8,8 @@ namespace TankArena.Game.Shop;
 /// An item whose gold price rises with every purchase: first <see cref="initialPrice"/>, then
 /// the prices of <see cref="priceStages"/> in turn, then <see cref="finalIncrementAmount"/> more
 /// each time. Price, purchases and stage are stored under the item's <see cref="objectId"/>.
+/// The button follows the gold stored each frame, so gold spent elsewhere on the screen closes it.
+/// Each purchase also adds one to <see cref="itemKey"/>, when set: what is owned must not move the price.
 /// </summary>
 public sealed class ShopManager : Behaviour
 {
@@ -21,6 +23,8 @@ public sealed class ShopManager : Behaviour
     public int finalIncrementAmount = 100;
     public List<int> priceStages = [];
     public string objectId = "";
+    /// <summary>Where a purchase is credited, one item each; empty for nothing.</summary>
+    public string itemKey = "";
 
     int gold;
     int currentPrice;
@@ -39,6 +43,8 @@ public sealed class ShopManager : Behaviour
         purchaseButton?.OnClick.AddListener(OnPurchaseButtonClick);
         resetButton?.OnClick.AddListener(OnResetButtonClick);
     }
+
+    protected override void Update() => UpdateUI();
 
     public void LoadData()
     {
@@ -103,6 +109,7 @@ public sealed class ShopManager : Behaviour
             return;
         }
         gold = Store.AddToStored(GoldKey, -currentPrice);
+        if (itemKey.Length > 0) Store.AddToStored(itemKey, 1);
         purchaseCount = MathX.AddSaturating(purchaseCount, 1);
         AdvancePrice();
         SaveData();

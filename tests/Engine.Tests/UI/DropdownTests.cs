@@ -1,3 +1,4 @@
+using TankArena.Engine.Maths;
 using TankArena.Engine.UI;
 
 namespace TankArena.Engine.Tests.UI;
@@ -62,6 +63,22 @@ public sealed class DropdownTests : IDisposable
         Assert.Equal([1], seen);
         Assert.False(dropdown.IsExpanded);
         Assert.Null(ui.World.FindByName("Dropdown List"));
+    }
+
+    [Fact]
+    public void The_open_list_wears_the_closed_box_colours()
+    {
+        var face = new Color(0.3f, 0.45f, 0.3f);
+        dropdown.SceneObject.GetComponent<Image>()!.Color = face;
+        dropdown.CaptionText!.Color = Color.White;
+        dropdown.AddOptions(["Disable", "Enable"]);
+
+        ui.Input.ClickButton("Quality");
+        ui.Step(3);
+
+        var item = ui.World.FindByName("Item 1: Enable")!;
+        Assert.Equal(face, item.GetComponent<Image>()!.Color);
+        Assert.Equal(Color.White, item.GetComponentInChildren<Label>()!.Color);
     }
 
     [Fact]

@@ -77,6 +77,7 @@ public sealed class ClickerManagerTests : IDisposable
         Assert.Equal(gold, screen.Store.GetInt("Gold"));
         Assert.Equal(Clicks(leftAfter), ClicksShown);
         Assert.Equal(leftAfter, screen.Store.GetInt("ClicksLeft"));
+        Assert.Equal(leftAfter >= 3, clickButton.Interactable);
     }
 
     [Fact]
@@ -208,8 +209,10 @@ public sealed class ClickerManagerTests : IDisposable
     {
         screen.Store.SetInt("silv", silver);
         Open();
+        Assert.Equal(silver >= 50000, upgradeButton.Interactable);
 
         ScreenFixture.Click(upgradeButton);
+        Assert.Equal(silverAfter >= 50000, upgradeButton.Interactable);
 
         Assert.Equal(silverAfter, screen.Store.GetInt("silv"));
         Assert.Equal(silverAfter.ToString(CultureInfo.InvariantCulture), silvText.Text);

@@ -73,12 +73,17 @@ public sealed class PictureCollectionTests : IDisposable
     }
 
     [Fact]
-    public void An_avatar_is_drawn_from_the_atlas_shown_and_collected_once()
+    public void An_avatar_is_drawn_from_the_atlas_shown_and_collected_once_and_a_repeat_is_captioned_as_one()
     {
         var avatar = Avatar("Avatar_07");
+        var adder = avatar.GetComponent<SpriteIDAdder1>()!;
+        adder.captionText = screen.Label("Caption");
+        adder.captionText.Text = "Аватар в коллекцию!";
+        adder.repeatCaption = "Этот аватар уже в коллекции.";
         Settle();
         Assert.Equal("Avatar_07(Clone)", avatar.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Equal("Avatar_07", screen.Store.GetString("ButtonSprite1"));
+        Assert.Equal("Аватар в коллекцию!", adder.captionText.Text);
 
         avatar.SetActive(false);
         avatar.SetActive(true);
@@ -86,6 +91,7 @@ public sealed class PictureCollectionTests : IDisposable
 
         Assert.Equal("Avatar_07", screen.Store.GetString("ButtonSprite1"));
         Assert.True(screen.Host.Log.Contains(LogLevel.Info, "Sprite ID Avatar_07 already exists in the list."));
+        Assert.Equal("Этот аватар уже в коллекции.", adder.captionText.Text);
     }
 
     [Fact]
@@ -138,5 +144,10 @@ public sealed class PictureCollectionTests : IDisposable
         });
         screen.Step();
         Assert.Equal(interactable, button.Interactable);
+
+        // A picture collected while the screen is open opens the button at once.
+        screen.Store.SetString("ButtonSprite1", "Avatar_02");
+        screen.Step();
+        Assert.True(button.Interactable);
     }
 }

@@ -10,6 +10,9 @@ namespace TankArena.Game.Tests.Customization;
 public sealed class PrizesSceneTests : MenuSessionTest
 {
     static readonly string[] ClaimPanels = ["CoinPrize", "BoosterPrize"];
+
+    /// <summary>The currency a coin prize names under its amount, by the key its picture fills.</summary>
+    static readonly Dictionary<string, string> CoinUnits = new() { ["Gold"] = "золота", ["silv"] = "серебра", ["exp"] = "опыта" };
     static readonly string[] Collections = ["SpriteIDs", "ButtonSprite1", "ButtonSprite2"];
 
     bool Shown(string panel) => host.World.AllObjects.Single(o => o.Name == panel).ActiveSelf;
@@ -30,6 +33,7 @@ public sealed class PrizesSceneTests : MenuSessionTest
                 var sprite = Named(panel + "Picture").GetComponent<SpriteRenderer>()!.Sprite!;
                 string key = sprite.Name.Split('(')[0];
                 int amount = int.Parse(Regex.Match(TextOf(panel + "Caption"), "[0-9]+").Value);
+                if (panel == "CoinPrize") Assert.Equal(CoinUnits[key], TextOf("CoinPrizeUnit"));
                 int before = host.Store.GetInt(key);
                 Click(panel + "Claim");
                 Click(panel + "Claim");

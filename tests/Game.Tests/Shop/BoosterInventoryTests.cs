@@ -130,6 +130,47 @@ public class BoosterInventoryTests
     }
 
     [Fact]
+    public void Boosters_credited_elsewhere_show_up_and_a_selection_used_up_is_dropped_with_both_buttons_off()
+    {
+        using var inv = new Inventory([Block("A_1"), Block("A_2")], [new ScrollContentUpdater.Level { profileKey = "A_1", mergeRatio = 3 }],
+            i => i.Screen.Store.SetInt("A_1", 3));
+        int cleared = 0;
+        inv.List.OnSelectionCleared.AddListener(() => cleared++);
+        Assert.False(inv.Merge.Interactable);
+        Assert.False(inv.Use.Interactable);
+
+        inv.Select(0);
+        Assert.True(inv.Merge.Interactable);
+        Assert.True(inv.Use.Interactable);
+
+        // A reward on another tab credits a booster behind the list's back, while the list is hidden.
+        inv.Content.SceneObject.SetActive(false);
+        inv.Screen.Store.SetInt("A_2", 2);
+        inv.Screen.Step();
+        inv.Content.SceneObject.SetActive(true);
+        Assert.Equal(["3", "2"], inv.Shown);
+        Assert.Equal("A_1", inv.List.SelectedBlockKey);
+        inv.Select(1);
+        Assert.Equal("A_2", inv.List.SelectedBlockKey);
+        inv.Select(0);
+
+        ScreenFixture.Click(inv.Merge);
+        inv.Screen.Step();
+        Assert.Equal(["3"], inv.Shown);
+        Assert.Equal("", inv.List.SelectedBlockKey);
+        Assert.Equal(1, cleared);
+        Assert.False(inv.Use.Interactable);
+        Assert.False(inv.Merge.Interactable);
+
+        // The highest level has nothing to merge into, so its merge stays off.
+        inv.Select(0);
+        Assert.Equal("A_2", inv.List.SelectedBlockKey);
+        Assert.True(inv.Use.Interactable);
+        Assert.False(inv.Merge.Interactable);
+        Assert.Empty(inv.Screen.Host.Failures);
+    }
+
+    [Fact]
     public void A_use_spends_one_booster_and_adds_its_amount_until_none_is_left()
     {
         using var inv = new Inventory([Block("BoostExp_1", valueToAdd: 250)], stock: i =>
@@ -149,7 +190,17 @@ public class BoosterInventoryTests
         Assert.True(inv.Screen.Host.Log.Contains(LogLevel.Info, "Использован блок 'BoostExp_1'. Убавлено 1, добавлено 250 в 'exp'."));
         Assert.Empty(inv.Shown);
 
-        // The selection outlives its entry; the second use is refused.
+        // The selection goes with its last booster, so a second use is refused.
+        Assert.False(inv.Use.Interactable);
+        ScreenFixture.Click(inv.Use);
+        Assert.Equal(2, inv.Screen.Host.Log.Messages(LogLevel.Warning).Count(m => m == "Объект не выбран для использования."));
+        Assert.Equal(0, inv["BoostExp_1"]);
+
+        // A booster spent behind the list's back, before the list has caught up, is refused too.
+        inv.Screen.Store.SetInt("BoostExp_1", 1);
+        inv.Screen.Step();
+        inv.Select(0);
+        inv.Screen.Store.SetInt("BoostExp_1", 0);
         ScreenFixture.Click(inv.Use);
         Assert.True(inv.Warned("Недостаточно значений для использования."));
         Assert.Equal(0, inv["BoostExp_1"]);
@@ -250,21 +301,24 @@ public class BoosterInventoryTests
     }
 
     [Fact]
-    public void Tabs_show_the_third_panel_at_start_and_one_panel_per_click()
+    public void Tabs_show_the_third_panel_at_start_and_one_panel_per_click_each_with_its_mark()
     {
         using var screen = new ScreenFixture();
         var panels = Enumerable.Range(0, 3).Select(i => screen.World.CreateObject("Panel" + i)).ToArray();
         foreach (var p in panels) p.SetActive(false);
         var pair = new[] { screen.World.CreateObject("A"), screen.World.CreateObject("B") };
         pair[0].SetActive(false);
-        var tabs = screen.Place<ButtonToggle>(t => t.objects = panels);
+        var marks = Enumerable.Range(0, 3).Select(i => screen.World.CreateObject("Mark" + i)).ToArray();
+        var tabs = screen.Place<ButtonToggle>(t => { t.objects = panels; t.marks = marks; });
         var two = screen.Place<ButtonToggle>(t => t.objects = pair);
         screen.Step();
         Assert.Equal([false, false, true], panels.Select(p => p.ActiveSelf));
+        Assert.Equal([false, false, true], marks.Select(p => p.ActiveSelf));
         Assert.Equal([false, true], pair.Select(p => p.ActiveSelf));
 
         tabs.OnButtonClick(0);
         Assert.Equal([true, false, false], panels.Select(p => p.ActiveSelf));
+        Assert.Equal([true, false, false], marks.Select(p => p.ActiveSelf));
         two.OnButtonClick(5);
         Assert.Equal([false, false], pair.Select(p => p.ActiveSelf));
     }

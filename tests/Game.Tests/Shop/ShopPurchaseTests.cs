@@ -125,7 +125,14 @@ public class ShopPurchaseTests
         screen.Step();
         Assert.Equal("1000", goldText.Text);
 
-        screen.Store.SetInt("Gold", 150); // spent on boosters after the screen opened
+        // Spent on boosters after the screen opened: the button and the balance follow.
+        screen.Store.SetInt("Gold", 149);
+        screen.Step();
+        Assert.False(buy.Interactable);
+        Assert.Equal("149", goldText.Text);
+        screen.Store.SetInt("Gold", 150);
+        screen.Step();
+        Assert.True(buy.Interactable);
         ScreenFixture.Click(buy);
         Assert.Equal(0, screen.Store.GetInt("Gold"));
         Assert.Equal((1, 1), (screen.Store.GetInt("PurchaseCount_Chest"), screen.Store.GetInt("StageIndex_Chest")));

@@ -92,7 +92,8 @@ public sealed class ShopScreenTests : MenuSessionTest
         Click("ShopButton");
         Assert.Equal("Цена: 1000", TextOf("ChestPrice"));
         Click("BuyChest");
-        Assert.Equal((0, 1, 1500), (Stored("Gold"), Stored(Content.BoosterCatalog.ChestCountKey), Stored("Price_BoosterChest")));
+        Assert.Equal((0, 1, 1, 1500), (Stored("Gold"), Stored(Content.BoosterCatalog.ChestCountKey), Stored("PurchaseCount_BoosterChest"),
+            Stored("Price_BoosterChest")));
         Assert.Equal(("0", "Цена: 1500"), (TextOf("GoldText"), TextOf("ChestPrice")));
 
         Click("ToBoosters");
@@ -104,6 +105,12 @@ public sealed class ShopScreenTests : MenuSessionTest
         Click("RowBoosterChest(Clone)");
         Click("UseBooster");
         Assert.Equal((0, 3), (Stored(Content.BoosterCatalog.ChestCountKey), Stored("BoostExp_2")));
+
+        // Opening the chest leaves its purchases counted, so the next one still raises the price.
+        session.Store.SetInt("Gold", 1500);
+        Click("ToShop");
+        Click("BuyChest");
+        Assert.Equal((1, 2, "Цена: 2500"), (Stored(Content.BoosterCatalog.ChestCountKey), Stored("PurchaseCount_BoosterChest"), TextOf("ChestPrice")));
     }
 
     [Fact]
@@ -116,13 +123,14 @@ public sealed class ShopScreenTests : MenuSessionTest
         Assert.Equal((990, 1005, 700, 4), (Stored("silv"), Stored("exp"), Stored("Gold"), Stored("vip")));
         Assert.Equal(("990", "1005", "700", "4"), (TextOf("SilverText"), TextOf("ExperienceText"), TextOf("GoldText"), TextOf("VipText")));
 
-        // The trial day is only for a player without VIP days.
-        WaitOutDoubleClickGuard();
-        Click("TrialVip");
+        // The trial day is only for a player without VIP days: until then a note stands in its place.
+        Assert.False(Shown("TrialVip"));
+        Assert.True(Shown("TrialVipLater"));
         Assert.Equal(4, Stored("vip"));
         session.Store.SetInt("vip", 0);
         Click("BackToMenu");
         Click("ShopButton");
+        Assert.False(Shown("TrialVipLater"));
         Click("TrialVip");
         Assert.Equal((1, "1"), (Stored("vip"), TextOf("VipText")));
     }
