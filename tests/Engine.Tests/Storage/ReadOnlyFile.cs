@@ -14,26 +14,48 @@ sealed class ReadOnlyFile : IDisposable
     readonly bool immutable;
     readonly UnixFileMode mode;
 
-    public ReadOnlyFile(string path)
+    ReadOnlyFile(string path, bool immutable)
     {
         this.path = path;
+        this.immutable = immutable;
         mode = File.GetUnixFileMode(path);
-        immutable = Privileges.IsRoot;
-        if (immutable) Chattr("+i");
-        else File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+    }
+
+    /// <summary>
+    /// The file made read-only, or null with the reason where this machine cannot do it: root in a
+    /// container without the right to set the immutable attribute (or without chattr).
+    /// </summary>
+    public static ReadOnlyFile? TryMake(string path, out string reason)
+    {
+        reason = "";
+        var file = new ReadOnlyFile(path, Privileges.IsRoot);
+        if (!file.immutable)
+        {
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            return file;
+        }
+        return Chattr("+i", path, out reason) ? file : null;
     }
 
     public void Dispose()
     {
-        if (immutable) Chattr("-i");
+        if (immutable) Chattr("-i", path, out _);
         else File.SetUnixFileMode(path, mode);
     }
 
-    void Chattr(string flag)
+    static bool Chattr(string flag, string path, out string error)
     {
-        using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
-        string error = chattr.StandardError.ReadToEnd();
-        chattr.WaitForExit();
-        Assert.True(chattr.ExitCode == 0, $"running as root, the test needs chattr {flag} on {path} to make a read-only file: {error}");
+        try
+        {
+            using var chattr = Process.Start(new ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
+            error = chattr.StandardError.ReadToEnd();
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 }
