@@ -27,6 +27,9 @@ sealed unsafe class AudioPlayer : IDisposable
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, Sound> oneShots = [];
     readonly HashSet<int> seenOneShots = [];
+    // Kept from frame to frame so a drawn frame allocates nothing.
+    readonly List<AudioSource> sources = [];
+    readonly HashSet<AudioSource> alive = new(ReferenceEqualityComparer.Instance);
 
     sealed class Box(Sound sound) { public readonly Sound Sound = sound; }
 
@@ -40,9 +43,10 @@ sealed unsafe class AudioPlayer : IDisposable
     public void Update(World world)
     {
         if (!ready) return;
-        var alive = new HashSet<AudioSource>(ReferenceEqualityComparer.Instance);
+        alive.Clear();
         seenOneShots.Clear();
-        foreach (var source in world.FindAll<AudioSource>())
+        world.FindAllInto(sources);
+        foreach (var source in sources)
         {
             alive.Add(source);
             UpdateSource(source);
@@ -56,14 +60,15 @@ sealed unsafe class AudioPlayer : IDisposable
                 oneShots[shot.Id] = sound;
             }
         }
-        foreach (var (id, sound) in oneShots.ToArray())
+        // Removing the entry being visited is allowed while a dictionary is walked.
+        foreach (var (id, sound) in oneShots)
         {
             if (seenOneShots.Contains(id) && Raylib.IsSoundPlaying(sound)) continue;
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
             oneShots.Remove(id);
         }
-        foreach (var (source, voice) in voices.ToArray())
+        foreach (var (source, voice) in voices)
         {
             if (alive.Contains(source)) continue;
             Release(voice);

@@ -12,6 +12,7 @@ sealed class RaylibInput : IInputSource, IDisposable
     static readonly Dictionary<int, Key> KeysByRaylib = KeyMap.ToDictionary(k => (int)k.Raylib, k => k.Key);
     readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.TryOpen();
     readonly MissedClicks missedClicks = new();
+    readonly StringBuilder typed = new();
     static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     bool cursorLocked;
     bool cursorHidden;
@@ -46,7 +47,7 @@ sealed class RaylibInput : IInputSource, IDisposable
         input.SetMouse(new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y), new Vector2(delta.X, -delta.Y));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) input.AddScroll(wheel);
-        var typed = new StringBuilder();
+        typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         if (typed.Length > 0) input.AddTypedText(typed.ToString());
     }

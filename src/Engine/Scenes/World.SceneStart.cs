@@ -14,7 +14,7 @@ public sealed partial class World
         Time.TimeScale = 1f;
         Input.CursorLock = false;
         Input.CursorVisible = true;
-        foreach (var source in FindAll<AudioSource>(includeInactive: true))
+        foreach (var source in Live<AudioSource>(includeInactive: true))
             if (source.IsPaused) source.UnPause();
     }
 }
