@@ -65,8 +65,10 @@ public sealed class UISystem
         var input = world.Input;
         input.BeginFrame(world.Time.UnscaledDeltaTime);
         foreach (var canvas in CanvasesInDrawOrder()) canvas.FollowScreen();
-        pointers.Process(input);
+        // Keys typed since the last frame came before a click of this frame: they belong to the
+        // field that had the keyboard, not to one the click gives it to.
         if (FocusedField is { IsActiveAndEnabled: true } field) field.ReceiveTyping(input);
+        pointers.Process(input);
     }
 
     internal void EndFrame()

@@ -41,6 +41,23 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void Keys_typed_before_a_click_on_another_field_stay_in_the_field_they_were_typed_into()
+    {
+        var other = ui.Widget<InputField>("Password", new Vector2(300, 200), new Vector2(300, 40));
+        ui.Input.ClickButton("Name");
+        ui.Step(2);
+
+        // The last letters and the press on the next field arrive between the same two frames.
+        ui.Input.Type("pilot");
+        ui.Input.ClickButton("Password");
+        ui.Step(3);
+
+        Assert.Equal("pilot", field.Text);
+        Assert.Equal("", other.Text);
+        Assert.True(other.IsFocused);
+    }
+
+    [Fact]
     public void Twenty_characters_is_the_most_typing_or_code_can_put_in()
     {
         field.CharacterLimit = 20;
