@@ -43,6 +43,12 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
     /// <summary>On the world's list of shapes to follow at the next sync.</summary>
     internal bool Queued { get; set; }
 
+    /// <summary>The shape's place in the tree of static colliders, made when it first stands static.</summary>
+    internal StaticColliders.Proxy? StaticProxy { get; set; }
+
+    /// <summary>The layer this shape was counted on while it rides on a body (see <see cref="StaticColliders"/>).</summary>
+    int carriedLayer = -1;
+
     internal int Layer => Collider.SceneObject.Layer;
 
     internal bool IsTrigger => Collider.IsTrigger;
@@ -84,6 +90,8 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
             body.Native.AddShape(this, MassInertiaUpdateMode.Preserve);
             body.Shapes.Add(this);
             body.MassDirty = true;
+            carriedLayer = Layer;
+            world.Statics.CountCarried(carriedLayer, +1);
         }
         else
         {
@@ -109,11 +117,14 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
         {
             jitter.Remove(staticBody);
             staticBody = null;
+            world.Statics.Remove(this);
         }
         else if (Body != null)
         {
             Body.Shapes.Remove(this);
             Body.MassDirty = true;
+            world.Statics.CountCarried(carriedLayer, -1);
+            carriedLayer = -1;
         }
         Body = null;
     }
@@ -140,10 +151,19 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
             if (t.Position != staticBody.Position.ToNumerics()) staticBody.Position = t.Position.ToJitter();
             if (t.Rotation != staticBody.Orientation.ToNumerics()) staticBody.Orientation = t.Rotation.ToJitter();
         }
+        // The shape's place in its body's frame, from the local poses between the collider and the
+        // body's object alone: it stays exactly the same while the body moves as a whole. (Taken
+        // through the world pose and back, rounding moved every part of a driven tank a little at
+        // every step, and each part was then re-inserted into the tree and the mass redone.)
         var frame = Body?.Owner.Transform ?? t;
-        var toFrame = Quaternion.Conjugate(frame.Rotation);
-        var offset = Vector3.Transform(t.TransformPoint(Collider.Center) - frame.Position, toFrame);
-        var turn = toFrame * t.Rotation;
+        var withinFrame = Matrix4x4.Identity;
+        var turn = Quaternion.Identity;
+        for (var part = t; part != frame && part != null; part = part.Parent)
+        {
+            withinFrame *= part.LocalMatrix;
+            turn = part.LocalRotation * turn;
+        }
+        var offset = Vector3.Transform(Collider.Center, withinFrame) * frame.LossyScale;
         var scale = t.LossyScale;
         bool resized = dimensions != placedDimensions || scale != placedScale;
         bool shifted = offset != placedOffset || turn != placedTurn;
@@ -162,6 +182,16 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
         // The broad phase learns of moves made between steps only when told. A shape that rides
         // unchanged on a body is followed just before a step, whose own broad-phase pass moves it.
         if (IsAttached && (staticBody != null || resized || shifted)) jitter.DynamicTree.Update(this);
+        if (staticBody != null) world.Statics.Place(this);
         return resized || shifted;
+    }
+
+    /// <summary>The object changed layer: a shape riding on a body is counted on its new one.</summary>
+    internal void LayerChanged()
+    {
+        if (carriedLayer == -1 || carriedLayer == Layer) return;
+        world.Statics.CountCarried(carriedLayer, -1);
+        carriedLayer = Layer;
+        world.Statics.CountCarried(carriedLayer, +1);
     }
 }

@@ -29,16 +29,16 @@ public sealed partial class PhysicsWorld
         FollowForQuery();
         queryMask = mask;
         queryTriggers = includeTriggers;
-        rayFilter ??= proxy => proxy is ColliderShape s && queryMask.Contains(s.Layer) && (queryTriggers || !s.IsTrigger);
+        rayFilter ??= proxy => ShapeOf(proxy) is { } s && queryMask.Contains(s.Layer) && (queryTriggers || !s.IsTrigger);
         // A hit at the origin (inside, or on the surface) would block every ray that starts there.
         rayHitFilter ??= result => result.Lambda > 0f;
         var unit = direction / length;
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!jitter.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayFilter, rayHitFilter,
+        if (!TreeFor(mask).RayCast(origin.ToJitter(), unit.ToJitter(), limit, rayFilter, rayHitFilter,
                 out var proxy, out var normal, out float distance))
             return false;
         var n = normal.ToNumerics();
-        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * distance,
+        hit = new RaycastHit(ShapeOf(proxy!)!.Collider, origin + unit * distance,
             n == Vector3.Zero ? -unit : Vector3.Normalize(n), distance);
         return true;
     }
@@ -67,14 +67,24 @@ public sealed partial class PhysicsWorld
         var c = center.ToJitter();
         var box = new JBoundingBox(c - new JVector(radius), c + new JVector(radius));
         var sink = new CollectionSink<IDynamicTreeProxy>(candidates);
-        jitter.DynamicTree.Query(ref sink, box);
+        TreeFor(mask).Query(ref sink, box);
         foreach (var proxy in candidates)
-            if (proxy is ColliderShape shape && mask.Contains(shape.Layer) && shape.TouchesSphere(center, radius))
+            if (ShapeOf(proxy) is { } shape && mask.Contains(shape.Layer) && shape.TouchesSphere(center, radius))
                 results.Add(shape.Collider);
         candidates.Clear();
         results.Sort(CreationOrder);
         return results.Count;
     }
+
+    /// <summary>The tree of static colliders when no collider on the mask's layers rides on a body, else Jitter's own.</summary>
+    DynamicTree TreeFor(LayerMask mask) => Statics.Answers(mask) ? Statics.Tree : jitter.DynamicTree;
+
+    static ColliderShape? ShapeOf(IDynamicTreeProxy proxy) => proxy switch
+    {
+        ColliderShape shape => shape,
+        StaticColliders.Proxy stand => stand.Shape,
+        _ => null,
+    };
 
     static readonly Comparison<Collider> CreationOrder = static (a, b) => a.order.CompareTo(b.order);
 }

@@ -10,6 +10,9 @@ public sealed partial class PhysicsWorld
     readonly Dictionary<Collider, ColliderShape> shapeOf = [];
     readonly List<ColliderShape> shapes = [];
 
+    /// <summary>The static colliders in a tree of their own, for queries that look only for them.</summary>
+    internal StaticColliders Statics { get; } = new();
+
     internal PhysicsBody? BodyOf(Rigidbody rigidbody) => bodyOf.GetValueOrDefault(rigidbody);
 
     internal void AddBody(Rigidbody rigidbody)
@@ -67,6 +70,10 @@ public sealed partial class PhysicsWorld
     void DropContactsOf(SceneObject obj)
     {
         foreach (var shape in shapes)
-            if (shape.Collider.SceneObject == obj) shape.RigidBody?.ClearContactCache();
+            if (shape.Collider.SceneObject == obj)
+            {
+                shape.RigidBody?.ClearContactCache();
+                shape.LayerChanged();
+            }
     }
 }

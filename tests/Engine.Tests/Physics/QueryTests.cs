@@ -47,6 +47,43 @@ public class QueryTests
         Assert.Equal("Pack", hit.SceneObject.Name);
     }
 
+    /// <summary>
+    /// Rays for a layer of static walls are answered from the static colliders alone; a collider on a
+    /// body that joins the layer, turns static on it, or leaves it must still be seen as it is.
+    /// </summary>
+    [Fact]
+    public void A_ray_for_the_walls_layer_sees_whatever_is_on_that_layer_now()
+    {
+        using var scene = new PhysicsScene();
+        var wall = scene.Box("Wall", new Vector3(0f, 0f, 6f), new Vector3(4f, 4f, 1f), layer: Walls);
+        var tank = scene.Ball("Tank", new Vector3(0f, 0f, 3f), gravity: false);
+        tank.SceneObject.Layer = Tanks;
+        scene.Tick();
+        string Seen() => scene.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 20f, LayerMask.Of(Walls))
+            ? $"{hit.SceneObject.Name} {hit.Distance:0.0}" : "nothing";
+
+        Assert.Equal("Wall 5.5", Seen());
+        tank.SceneObject.Layer = Walls;
+        Assert.Equal("Tank 2.5", Seen());
+        tank.SceneObject.Layer = Tanks;
+        Assert.Equal("Wall 5.5", Seen());
+
+        // The body goes and its ball stays, static, on the walls layer; then code moves it behind the wall.
+        tank.SceneObject.Layer = Walls;
+        scene.World.Destroy(tank);
+        scene.Tick();
+        Assert.Equal("Tank 2.5", Seen());
+        tank.SceneObject.Transform.Position = new Vector3(0f, 0f, 10f);
+        Assert.Equal("Wall 5.5", Seen());
+
+        scene.World.Destroy(wall);
+        scene.Tick();
+        Assert.Equal("Tank 9.5", Seen());
+        scene.World.Destroy(tank.SceneObject);
+        scene.Tick();
+        Assert.Equal("nothing", Seen());
+    }
+
     [Theory]
     [InlineData("moved")]
     [InlineData("parent moved")]
