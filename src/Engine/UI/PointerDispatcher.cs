@@ -57,8 +57,17 @@ sealed class PointerDispatcher(UISystem ui)
         bool down = input.GetMouseButtonDown(0);
         bool up = input.GetMouseButtonUp(0);
         // A mouse that neither moves nor acts changes nothing; skipping it keeps idle frames cheap.
-        if (position == lastMousePosition && input.MouseDelta == Vector2.Zero && !down && !up && input.MouseScrollDelta == 0f) return;
+        bool moved = position != lastMousePosition;
+        bool acts = down || up || input.MouseScrollDelta != 0f;
+        if (!moved && input.MouseDelta == Vector2.Zero && !acts) return;
         lastMousePosition = position;
+        // A locked cursor stays put while the mouse moves: what lies under it is what lay there
+        // before, so only a drag under way hears of the motion.
+        if (!moved && !acts)
+        {
+            Step(MouseId, position, input.MouseDelta, null, down: false, up: false, cancelled: false);
+            return;
+        }
         var mouseHit = ui.Raycast(position)?.SceneObject;
         Hover(mouseHit);
         if (input.MouseScrollDelta != 0f) ScrollListAbove(mouseHit)?.Scroll(input.MouseScrollDelta);
