@@ -15,6 +15,9 @@ sealed class PhysicsBody : IPlacementWatcher
     readonly PhysicsWorld world;
     BodySettings applied;
     float appliedStep = -1f;
+    bool keepsLevel;
+    /// <summary>The body's turn as the step began, for <see cref="KeepLevel"/>.</summary>
+    Quaternion levelFrom = Quaternion.Identity;
 
     internal PhysicsBody(Rigidbody owner, PhysicsWorld world, JitterWorld jitter)
     {
@@ -89,6 +92,7 @@ sealed class PhysicsBody : IPlacementWatcher
         if (PendingPosition != null || PendingRotation != null)
             Place(PendingPosition ?? PreviousPosition, PendingRotation ?? PreviousRotation);
         if (!IsKinematic) ApplyPushes(settings.Mass);
+        levelFrom = Native.Orientation.ToNumerics();
         PendingPosition = null;
         PendingRotation = null;
         PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularVelocityChange = Vector3.Zero;
@@ -108,6 +112,7 @@ sealed class PhysicsBody : IPlacementWatcher
 
     void Apply(BodySettings settings, float step)
     {
+        keepsLevel = KeepsLevel(settings.Constraints);
         var motion = settings.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Native.MotionType != motion)
         {
@@ -142,6 +147,32 @@ sealed class PhysicsBody : IPlacementWatcher
         return Vector3.Transform(turned.ToNumerics(), rotation);
     }
 
+    /// <summary>
+    /// For a body frozen against tipping (rotation about x and z, not y): keeps of the step's turn
+    /// only the part about the world's up axis, and of its spin only the spin about it. Jitter's own
+    /// locks on those axes broke friction: a sliding box pivoted on one corner and glided on, so a
+    /// tank pushed off a wall slid along it at half a metre a second. Free in the step, the body
+    /// tips by a hair, its contacts hold it as they hold any box, and the tip is taken back here.
+    /// </summary>
+    internal void KeepLevel()
+    {
+        if (!keepsLevel || IsKinematic) return;
+        ref var data = ref Native.Data;
+        var turned = data.Orientation.ToNumerics();
+        var delta = turned * Quaternion.Conjugate(levelFrom);
+        var aboutUp = new Quaternion(0f, delta.Y, 0f, delta.W);
+        float length = aboutUp.Length();
+        var level = length > 1e-6f ? Quaternion.Normalize(Quaternion.Normalize(aboutUp) * levelFrom) : levelFrom;
+        if (level != turned) data.Orientation = level.ToJitter();
+        var spin = data.AngularVelocity;
+        if (spin.X != 0f || spin.Z != 0f) data.AngularVelocity = new Jitter2.LinearMath.JVector(0f, spin.Y, 0f);
+    }
+
+    /// <summary>Frozen about both level axes and free about the up axis: held level by <see cref="KeepLevel"/>.</summary>
+    static bool KeepsLevel(RigidbodyConstraints c) =>
+        Frozen(c, RigidbodyConstraints.FreezeRotationX) && Frozen(c, RigidbodyConstraints.FreezeRotationZ)
+        && !Frozen(c, RigidbodyConstraints.FreezeRotationY);
+
     /// <summary>Puts the simulated pose on the transform, so code and renderer see where the body went.</summary>
     internal void WriteBack()
     {
@@ -167,6 +198,7 @@ sealed class PhysicsBody : IPlacementWatcher
         if (Frozen(c, RigidbodyConstraints.FreezePositionX)) axes &= ~MotionAxes.LinearX;
         if (Frozen(c, RigidbodyConstraints.FreezePositionY)) axes &= ~MotionAxes.LinearY;
         if (Frozen(c, RigidbodyConstraints.FreezePositionZ)) axes &= ~MotionAxes.LinearZ;
+        if (KeepsLevel(c)) return axes;
         if (Frozen(c, RigidbodyConstraints.FreezeRotationX)) axes &= ~MotionAxes.AngularX;
         if (Frozen(c, RigidbodyConstraints.FreezeRotationY)) axes &= ~MotionAxes.AngularY;
         if (Frozen(c, RigidbodyConstraints.FreezeRotationZ)) axes &= ~MotionAxes.AngularZ;

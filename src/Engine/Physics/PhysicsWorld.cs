@@ -76,7 +76,11 @@ public sealed partial class PhysicsWorld
         FollowForStep();
         foreach (var body in bodies) body.PrepareStep(step);
         jitter.Step(step, multiThread: false);
-        foreach (var body in bodies) body.WriteBack();
+        foreach (var body in bodies)
+        {
+            body.KeepLevel();
+            body.WriteBack();
+        }
         tracker.Dispatch();
         world2D.Simulate(step);
         StepTime += Stopwatch.GetElapsedTime(started);

@@ -65,6 +65,32 @@ public class RigidbodyTests
         Assert.True(tower.Transform.Position.X > 0.05f, "the hit did not move the tower");
     }
 
+    /// <summary>A hull kept from tipping must still be held by friction: it once pivoted on a corner and glided on.</summary>
+    [Theory]
+    [InlineData(RigidbodyConstraints.None)]
+    [InlineData(RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ)]
+    [InlineData(RigidbodyConstraints.FreezeRotation)]
+    public void A_box_pushed_along_the_floor_slides_to_a_stop_without_turning(RigidbodyConstraints constraints)
+    {
+        using var scene = new PhysicsScene();
+        scene.Ground();
+        var hull = scene.Box("Hull", new Vector3(0f, 0.5f, 0f), new Vector3(2f, 1f, 4f));
+        hull.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var body = hull.AddComponent<Rigidbody>();
+        body.Mass = 1000f;
+        body.Constraints = constraints;
+        scene.Tick(50);
+        var heading = hull.Transform.Forward;
+
+        body.Velocity = new Vector3(-0.4f, 0f, 0f);
+        scene.Tick(20);
+
+        Assert.True(body.Velocity.Length() < 0.02f, $"still sliding at {body.Velocity}");
+        Assert.True(Vector3.Dot(hull.Transform.Forward, heading) > 0.9999f, $"turned to {hull.Transform.Forward} from {heading}");
+        Assert.InRange(hull.Transform.Position.X, -0.1f, -0.01f);
+        Assert.True(hull.Transform.Up.Y > 0.9999f, $"tipped to {hull.Transform.Up}");
+    }
+
     [Fact]
     public void Moves_take_effect_with_the_physics_step()
     {

@@ -228,7 +228,7 @@ public class TankControllerTests
         Assert.True(nearest - tank.Position.Z < 0.5f, $"let go, the tank drifted back from {nearest} to {tank.Position.Z}");
         Assert.True(MathF.Abs(tank.Position.X) < 0.5f, $"the tank slid along the wall to x {tank.Position.X}");
         var velocity = controller.GetComponent<Rigidbody>()!.Velocity;
-        Assert.True(velocity.Length() < 0.5f, $"still moving at {velocity} ({nearest} {farthest} {tank.Position})");
+        Assert.True(velocity.Length() < 0.05f, $"still moving at {velocity} ({nearest} {farthest} {tank.Position})");
     }
 
     [Fact]
