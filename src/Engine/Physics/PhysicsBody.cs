@@ -92,7 +92,7 @@ sealed class PhysicsBody : IPlacementWatcher
         if (PendingPosition != null || PendingRotation != null)
             Place(PendingPosition ?? PreviousPosition, PendingRotation ?? PreviousRotation);
         if (!IsKinematic) ApplyPushes(settings.Mass);
-        levelFrom = Native.Orientation.ToNumerics();
+        if (keepsLevel) levelFrom = Native.Orientation.ToNumerics();
         PendingPosition = null;
         PendingRotation = null;
         PendingImpulse = PendingVelocityChange = PendingAngularImpulse = PendingAngularVelocityChange = Vector3.Zero;

@@ -12,14 +12,12 @@ namespace TankArena.Engine.Physics;
 /// </summary>
 sealed class StaticColliders
 {
-    /// <summary>Nothing here is simulated, so no pair of its proxies is ever wanted.</summary>
-    readonly DynamicTree tree = new(static (_, _) => false);
+    /// <summary>The tree itself. Nothing here is simulated, so no pair of its proxies is ever wanted.</summary>
+    internal DynamicTree Tree { get; } = new(static (_, _) => false);
 
     /// <summary>How many colliders riding on bodies each layer holds, and the layers where that is not zero.</summary>
     readonly int[] carriedOnLayer = new int[32];
     int layersWithCarried;
-
-    internal DynamicTree Tree => tree;
 
     /// <summary>Whether every collider on <paramref name="mask"/>'s layers is static (and so in this tree).</summary>
     internal bool Answers(LayerMask mask) => (mask.Value & layersWithCarried) == 0;
@@ -37,10 +35,10 @@ sealed class StaticColliders
     internal void Place(ColliderShape shape)
     {
         var proxy = shape.StaticProxy ??= new Proxy(shape);
-        if (proxy.InTree) tree.Update(proxy);
+        if (proxy.InTree) Tree.Update(proxy);
         else
         {
-            tree.AddProxy(proxy, active: false);
+            Tree.AddProxy(proxy, active: false);
             proxy.InTree = true;
         }
     }
@@ -48,7 +46,7 @@ sealed class StaticColliders
     internal void Remove(ColliderShape shape)
     {
         if (shape.StaticProxy is not { InTree: true } proxy) return;
-        tree.RemoveProxy(proxy);
+        Tree.RemoveProxy(proxy);
         proxy.InTree = false;
     }
 
