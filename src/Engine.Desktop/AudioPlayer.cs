@@ -28,7 +28,6 @@ sealed unsafe class AudioPlayer : IDisposable
     readonly Dictionary<int, Sound> oneShots = [];
     readonly HashSet<int> seenOneShots = [];
     // Kept from frame to frame so a drawn frame allocates nothing.
-    readonly List<AudioSource> sources = [];
     readonly HashSet<AudioSource> alive = new(ReferenceEqualityComparer.Instance);
 
     sealed class Box(Sound sound) { public readonly Sound Sound = sound; }
@@ -45,8 +44,7 @@ sealed unsafe class AudioPlayer : IDisposable
         if (!ready) return;
         alive.Clear();
         seenOneShots.Clear();
-        world.FindAllInto(sources);
-        foreach (var source in sources)
+        foreach (var source in world.Live<AudioSource>())
         {
             alive.Add(source);
             UpdateSource(source);

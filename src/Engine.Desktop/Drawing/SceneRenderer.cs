@@ -41,9 +41,6 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly InterpolatedPoses poses = new();
     readonly RigidBatches batches = new();
     readonly SoftDots dots = new();
-    readonly List<MeshRenderer> meshRenderers = [];
-    readonly List<SpriteRenderer> spriteRenderers = [];
-    readonly List<Light> lights = [];
     readonly List<MeshRenderer> opaque = [];
     readonly List<MeshRenderer> transparent = [];
     DrawCall[] draws = new DrawCall[64];
@@ -140,8 +137,7 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        world.FindAllInto(meshRenderers);
-        foreach (var renderer in meshRenderers)
+        foreach (var renderer in world.Live<MeshRenderer>())
         {
             if (!renderer.IsActiveAndEnabled || !camera.CullingMask.Contains(renderer.SceneObject.Layer)) continue;
             if (renderer.GetComponent<MeshFilter>()?.Mesh == null || renderer.Material is not { } mat) continue;
@@ -220,8 +216,7 @@ sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Scene sprites: flat, unlit pictures in their object's x-y plane, seen from either side.</summary>
     void DrawSprites(World world, EngineCamera camera)
     {
-        world.FindAllInto(spriteRenderers);
-        foreach (var renderer in spriteRenderers)
+        foreach (var renderer in world.Live<SpriteRenderer>())
         {
             if (renderer.Sprite is not { } sprite || !camera.Sees(renderer)) continue;
             unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(sprite.Texture);
@@ -234,8 +229,7 @@ sealed unsafe class SceneRenderer : IDisposable
     void SetLights(World world)
     {
         shader.Clear();
-        world.FindAllInto(lights);
-        foreach (var light in lights)
+        foreach (var light in world.Live<Light>())
         {
             if (!light.IsActiveAndEnabled) continue;
             var colour = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;

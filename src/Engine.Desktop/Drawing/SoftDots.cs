@@ -14,15 +14,12 @@ sealed class SoftDots : IDisposable
 {
     // Contact shadows float this far above the ground so it cannot cover them.
     const float ShadowLift = 0.03f;
-    readonly List<ContactShadow> shadows = [];
-    readonly List<ParticleSystem> systems = [];
     Raylib_cs.Texture2D dot;
 
     public void DrawShadows(World world, EngineCamera camera)
     {
         Begin();
-        world.FindAllInto(shadows);
-        foreach (var shadow in shadows)
+        foreach (var shadow in world.Live<ContactShadow>())
         {
             if (!shadow.IsActiveAndEnabled || !camera.CullingMask.Contains(shadow.SceneObject.Layer)) continue;
             var t = shadow.Transform;
@@ -40,8 +37,7 @@ sealed class SoftDots : IDisposable
         Begin();
         var right = Space.ToRaylib(camera.Transform.Right);
         var up = Space.ToRaylib(camera.Transform.Up);
-        world.FindAllInto(systems);
-        foreach (var system in systems)
+        foreach (var system in world.Live<ParticleSystem>())
         {
             if (!system.IsActiveAndEnabled || !camera.CullingMask.Contains(system.SceneObject.Layer)) continue;
             foreach (var p in system.Particles)

@@ -1,3 +1,5 @@
+using TankArena.Engine.Hosting;
+
 namespace TankArena.Engine.Net;
 
 /// <summary>
@@ -14,7 +16,7 @@ static class AddressCheck
     public static Uri? Check(string url, bool httpsOnly, out string refusal)
     {
         refusal = "";
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!WebLink.TryParse(url, out var uri))
         {
             refusal = $"Not a web address: {url}";
             return null;

@@ -1,3 +1,4 @@
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Net;
@@ -16,7 +17,7 @@ public static class CompanionServer
     public static string Redirect(string url, string? server)
     {
         if (string.IsNullOrWhiteSpace(server)) return url;
-        if (!Uri.TryCreate(server, UriKind.Absolute, out var target) || (target.Scheme != Uri.UriSchemeHttps && target.Scheme != Uri.UriSchemeHttp))
+        if (!WebLink.TryParse(server, out var target))
         {
             Log.Warning($"{Variable} is not a web address and is ignored: {server}");
             return url;

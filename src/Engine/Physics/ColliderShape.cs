@@ -61,8 +61,6 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
     internal bool TouchesSphere(Vector3 center, float radius)
     {
         var body = RigidBody!;
-        var bodyRotation = body.Orientation.ToNumerics();
-        var bodyPosition = body.Position.ToNumerics();
         if (OriginalShape is not BoxShape box)
         {
             var sphere = SupportPrimitives.CreateSphere(radius);
@@ -72,6 +70,8 @@ sealed class ColliderShape : TransformedShape, IPlacementWatcher
             var position = body.Position;
             return NarrowPhase.Overlap(sphere, this, identity, orientation, c, position);
         }
+        var bodyRotation = body.Orientation.ToNumerics();
+        var bodyPosition = body.Position.ToNumerics();
         // The sphere's centre in the box's own axes, then the box's nearest point to it.
         var fromBox = center - (bodyPosition + Vector3.Transform(placedOffset, bodyRotation));
         var local = Vector3.Transform(Vector3.Transform(fromBox, Quaternion.Conjugate(bodyRotation)), Quaternion.Conjugate(placedTurn));

@@ -69,8 +69,8 @@ public sealed partial class PhysicsWorld
     /// <summary>An object changed layer: contacts cached for its colliders must not outlive the change.</summary>
     void DropContactsOf(SceneObject obj)
     {
-        foreach (var shape in shapes)
-            if (shape.Collider.SceneObject == obj)
+        foreach (var b in obj.behaviours)
+            if (b is Collider collider && shapeOf.TryGetValue(collider, out var shape))
             {
                 shape.RigidBody?.ClearContactCache();
                 shape.LayerChanged();

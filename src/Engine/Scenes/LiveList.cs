@@ -57,12 +57,6 @@ sealed class LiveList<T> : ICompactable where T : class, IDestroyable
         destroyed = 0;
     }
 
-    public void Clear()
-    {
-        items.Clear();
-        destroyed = 0;
-    }
-
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
     /// <summary>The live entries as a list of their own (compacted first).</summary>

@@ -20,16 +20,6 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// The active behaviours of a type, in creation order, written into a list the caller keeps
-    /// (cleared first): what a host needs every frame, without a new list each time.
-    /// </summary>
-    public void FindAllInto<T>(List<T> into) where T : class
-    {
-        into.Clear();
-        foreach (var t in Live<T>()) into.Add(t);
-    }
-
-    /// <summary>
     /// Every behaviour of type <typeparamref name="T"/> as it stands, without copying them out: for hosts that
     /// walk them every frame. Nothing may be created or destroyed while it is being walked.
     /// </summary>
