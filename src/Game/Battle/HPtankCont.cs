@@ -89,7 +89,8 @@ public sealed class HPtankCont : Behaviour
 
     public void SetKillerTank(HPtankCont tank) => killerTank = tank;
 
-    bool IsEnemyBullet(string tag) => enemyBulletTags != null && enemyBulletTags.Contains(tag, StringComparer.Ordinal);
+    /// <summary>Whether a shell with this tag hurts this tank.</summary>
+    internal bool IsEnemyBullet(string tag) => enemyBulletTags != null && enemyBulletTags.Contains(tag, StringComparer.Ordinal);
 
     void SpawnHealthPack()
     {

@@ -22,7 +22,7 @@ public sealed class TankHitEffects : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (health?.enemyBulletTags == null || !health.enemyBulletTags.Contains(other.SceneObject.Tag, StringComparer.Ordinal)) return;
+        if (health == null || !health.IsEnemyBullet(other.SceneObject.Tag)) return;
         Play(hitEffect, other.Transform.Position, hitEffectLifetime);
     }
 

@@ -7,9 +7,6 @@ sealed class PixelCanvas(string name, int width, int height)
 {
     readonly Texture2D texture = new(name, width, height);
 
-    public int Width => width;
-    public int Height => height;
-
     public void Rect(int x, int y, int w, int h, Color color)
     {
         for (int py = y; py < y + h; py++)

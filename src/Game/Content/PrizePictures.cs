@@ -11,9 +11,6 @@ public static class PrizePictures
     const int Size = 64;
     static readonly Color Ink = new(0.1f, 0.1f, 0.12f);
 
-    public static readonly string[] CurrencyKeys =
-        [ProfileKeys.Gold, ProfileKeys.Cubes, ProfileKeys.Silver, ProfileKeys.Waffles, ProfileKeys.Experience, ProfileKeys.VipDays];
-
     static readonly Color GoldColor = new(0.95f, 0.75f, 0.15f);
     static readonly Color CubeColor = new(0.25f, 0.55f, 0.95f);
     static readonly Color SilverColor = new(0.78f, 0.8f, 0.84f);

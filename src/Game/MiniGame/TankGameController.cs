@@ -126,10 +126,14 @@ public sealed class TankGameController : Behaviour
     IEnumerator EnemyBehavior(SceneObject enemy)
     {
         var turret = enemy.Transform.SelfAndDescendants().FirstOrDefault(t => enemyTurretTag != "" && t.Name.Contains(enemyTurretTag));
+        // The enemy's own parts come with its template and never change.
+        var own = enemy.GetComponentsInChildren<Collider>();
+        var near = new List<Collider>();
         while (Exists(enemy) && !enemy.IsDestroyPending)
         {
             if (turret != null) FacePlayer(turret);
-            if (CollidersNear(enemy).Any(c => c.SceneObject == destroyerObject1 || c.SceneObject == destroyerObject2))
+            CollidersNear(own, near);
+            if (AtDestroyer(near))
             {
                 Destroy(enemy);
                 SpawnEnemy();
@@ -138,7 +142,12 @@ public sealed class TankGameController : Behaviour
             yield return null;
         }
         // Still there until the end of the frame it was destroyed in, and so is the shot that did it.
-        var shot = Exists(enemy) ? CollidersNear(enemy).FirstOrDefault(c => c.SceneObject.CompareTag(GameTags.Bullet)) : null;
+        Collider? shot = null;
+        if (Exists(enemy))
+        {
+            CollidersNear(own, near);
+            shot = near.Find(c => c.SceneObject.CompareTag(GameTags.Bullet));
+        }
         if (shot != null)
         {
             Destroy(shot.SceneObject);
@@ -152,17 +161,25 @@ public sealed class TankGameController : Behaviour
     /// the hull, not the enemy's origin: a shot stops at the hull's surface, more than a unit from
     /// the origin, so from there no hit would ever be seen.
     /// </summary>
-    List<Collider> CollidersNear(SceneObject enemy)
+    void CollidersNear(List<Collider> own, List<Collider> near)
     {
-        var own = enemy.GetComponentsInChildren<Collider>();
-        var near = new List<Collider>();
-        if (own.Count == 0) return near;
+        near.Clear();
+        if (own.Count == 0) return;
         var hull = own[0].Bounds;
         foreach (var part in own) hull = hull.Encapsulate(part.Bounds);
         var reach = new Bounds(hull.Center, hull.Size + new Vector3(2f * Reach));
-        foreach (var collider in Physics.OverlapSphere(reach.Center, reach.Extents.Length()))
-            if (!own.Contains(collider) && collider.Bounds.Intersects(reach)) near.Add(collider);
-        return near;
+        Physics.OverlapSphere(reach.Center, reach.Extents.Length(), LayerMask.Everything, near);
+        int kept = 0;
+        for (int i = 0; i < near.Count; i++)
+            if (!own.Contains(near[i]) && near[i].Bounds.Intersects(reach)) near[kept++] = near[i];
+        near.RemoveRange(kept, near.Count - kept);
+    }
+
+    bool AtDestroyer(List<Collider> near)
+    {
+        foreach (var c in near)
+            if (c.SceneObject == destroyerObject1 || c.SceneObject == destroyerObject2) return true;
+        return false;
     }
 
     void FacePlayer(Transform turret)

@@ -16,9 +16,7 @@ public static class CollectionScene
     public static void Build(World world)
     {
         SceneAudio.Install(world);
-        var canvas = ScreenParts.Screen(world, "CollectionCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Коллекция танков");
+        var canvas = ScreenParts.TitledScreen(world, "CollectionCanvas", "Коллекция танков");
 
         ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(-400f, 200f), new Vector2(40f, 40f));
         var gold = ScreenParts.Text(canvas, "GoldText", "", new Vector2(-290f, 200f), new Vector2(160f, 40f), fontSize: 28, alignment: Alignment.MiddleLeft);

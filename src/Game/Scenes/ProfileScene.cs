@@ -25,9 +25,7 @@ public static class ProfileScene
     public static void Build(World world)
     {
         SceneAudio.Install(world);
-        var canvas = ScreenParts.Screen(world, "ProfileCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Профиль");
+        var canvas = ScreenParts.TitledScreen(world, "ProfileCanvas", "Профиль");
 
         var avatars = PictureAtlases.Avatars(world);
         var backgrounds = PictureAtlases.Backgrounds(world);

@@ -20,9 +20,7 @@ public static class RankScene
 
     public static void Build(World world)
     {
-        var canvas = ScreenParts.Screen(world, "RankCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Ранг игрока");
+        var canvas = ScreenParts.TitledScreen(world, "RankCanvas", "Ранг игрока");
 
         var badge = ScreenParts.Picture(canvas, "Badge", null, new Vector2(0f, 160f), new Vector2(160f, 160f));
         badge.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = BadgeThresholds(world) });

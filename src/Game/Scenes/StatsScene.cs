@@ -7,9 +7,7 @@ public static class StatsScene
 {
     public static void Build(World world)
     {
-        var canvas = ScreenParts.Screen(world, "StatsCanvas");
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Статистика");
+        var canvas = ScreenParts.TitledScreen(world, "StatsCanvas", "Статистика");
 
         world.CreateObject("StatsDisplay").Add(new StatsDisplay
         {
