@@ -2,8 +2,8 @@ using Microsoft.Extensions.Hosting;
 using TankArena.Server;
 
 var options = ServerOptions.FromArgs(args);
-ServerCertificate.LoadOrCreate(options.DataFolder, out var certificatePath);
-var app = ServerApp.Build(options);
+var certificate = ServerCertificate.LoadOrCreate(options.DataFolder, out var certificatePath);
+var app = ServerApp.Build(options with { Certificate = certificate });
 await app.StartAsync();
 var address = ServerApp.Address(app);
 Console.WriteLine($"TankArena companion server at {address}");

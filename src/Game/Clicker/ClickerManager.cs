@@ -59,7 +59,7 @@ public sealed class ClickerManager : Behaviour
         GoldWallet.Add(ref gold, clickReward);
         clicksLeft -= clickCost;
         UpdateUI();
-        SaveGold();
+        // One save keeps the gold the wallet has just stored and the clicks spent together.
         SaveClicksLeft();
     }
 
@@ -68,7 +68,7 @@ public sealed class ClickerManager : Behaviour
         int silver = Store.GetInt(silvKey, 0);
         if (!SilverWallet.Spend(ref silver, upgradePrice)) return;
         maxClicks++;
-        SaveSilv();
+        // The silver the wallet has just stored is saved with the new ceiling.
         SaveMaxClicks();
         UpdateUI();
     }
@@ -93,8 +93,8 @@ public sealed class ClickerManager : Behaviour
             if (long.TryParse(stamp, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long then))
             {
                 clicksLeft = Refilled((double)now - then);
-                // Stored at once: otherwise leaving without a click would lose the refill.
-                SaveClicksLeft();
+                // Saved at once with the time stamp below: otherwise leaving without a click would lose the refill.
+                Store.SetInt(clicksLeftKey, clicksLeft);
             }
             else
                 Log.Warning("Clicker: the stored exit time \"" + LogText.Cap(stamp) + "\" is not a time stamp; no clicks restored.");

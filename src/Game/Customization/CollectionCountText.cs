@@ -11,9 +11,17 @@ public sealed class CollectionCountText : Behaviour
     /// <summary>The text before the count.</summary>
     public string caption = "";
 
+    string? shownFor, shownCaption, shownText;
+
+    /// <summary>Counts again only when the stored collection or the caption changed, or the label was written over.</summary>
     protected override void LateUpdate()
     {
         if (countText == null) return;
-        countText.Text = caption + SpriteCollection.Load(Store, profileKey).Count.ToString(CultureInfo.InvariantCulture);
+        string? stored = Store.TryGetString(profileKey, out string text) ? text : null;
+        if (shownText != null && stored == shownFor && caption == shownCaption && countText.Text == shownText) return;
+        shownFor = stored;
+        shownCaption = caption;
+        shownText = caption + SpriteCollection.Load(Store, profileKey).Count.ToString(CultureInfo.InvariantCulture);
+        countText.Text = shownText;
     }
 }

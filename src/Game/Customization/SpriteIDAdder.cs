@@ -30,14 +30,15 @@ public sealed class SpriteIDAdder : Behaviour
     }
 
     /// <summary>Waits a moment, so the screen's start-up (this one's gold included) comes first.</summary>
-    IEnumerator AddSpriteIDWithDelay()
+    IEnumerator AddSpriteIDWithDelay() => AtlasPictureCollector.AfterStartUp(AddSpriteID);
+
+    void AddSpriteID()
     {
-        yield return new WaitForSeconds(0.01f);
         var renderer = GetComponent<SpriteRenderer>();
         if (renderer?.Sprite == null)
         {
             Log.Warning("SpriteIDAdder on '" + Name + "': the SpriteRenderer or its sprite is missing.");
-            yield break;
+            return;
         }
         string id = SpriteCollection.CleanSpriteName(renderer.Sprite.Name);
         bool added = SpriteCollection.Add(Store, CollectionKey, ref spriteIDs, id);

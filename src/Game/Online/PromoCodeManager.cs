@@ -132,7 +132,7 @@ public sealed class PromoCodeManager : Behaviour
                 kub = Store.AddToStored(ProfileKeys.Cubes, offer.amount);
                 return true;
             case "targetVariable" when !string.IsNullOrEmpty(offer.variableName):
-                SaveTargetVariable(offer.variableName, MathX.AddSaturating(LoadTargetVariable(offer.variableName), offer.amount));
+                Store.AddToStored(offer.variableName, offer.amount);
                 return true;
             default:
                 return false;

@@ -13,11 +13,8 @@ public sealed class IncrementVariableBasedOnText : Behaviour
     public Label?[] textFields = [];
     public List<TextValuePair> textValuePairs = [];
 
-    int targetVariable;
-
     protected override void Start()
     {
-        targetVariable = Store.GetInt(variableName, 0);
         for (int i = 0; i < incrementButtons.Length; i++)
         {
             int index = i;
@@ -32,13 +29,15 @@ public sealed class IncrementVariableBasedOnText : Behaviour
             Log.Warning("Индекс кнопки выходит за пределы массива incrementButtons: " + buttonIndex);
             return;
         }
+        bool added = false;
         foreach (var field in textFields)
         {
             if (field == null) continue;
             var pair = textValuePairs.Find(p => p.text == field.Text);
             if (pair == null) continue;
-            targetVariable = Store.AddToStored(variableName, pair.valueToAdd);
-            Store.Save();
+            Store.AddToStored(variableName, pair.valueToAdd);
+            added = true;
         }
+        if (added) Store.Save();
     }
 }
