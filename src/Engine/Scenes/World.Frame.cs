@@ -73,7 +73,12 @@ public sealed partial class World
                 if (due <= Time.ExactTime) { delayedDestroys.RemoveAt(i); Destroy(obj); }
             }
         }
-        for (int i = 0; i < behaviourDestroyQueue.Count; i++) RemoveBehaviour(behaviourDestroyQueue[i]);
+        // Only a behaviour destroyed alone leaves its object behind with a gap in its list.
+        for (int i = 0; i < behaviourDestroyQueue.Count; i++)
+        {
+            RemoveBehaviour(behaviourDestroyQueue[i]);
+            behavioursRemovedFrom.Add(behaviourDestroyQueue[i].SceneObject);
+        }
         behaviourDestroyQueue.Clear();
         // OnDestroy may destroy more objects; they go in this same pass.
         for (int i = 0; i < destroyQueue.Count; i++) DestroyImmediate(destroyQueue[i]);

@@ -142,7 +142,6 @@ public sealed partial class World
         if ((b.hooks & Hooks.Update) != 0) Destroyed(updaters);
         if ((b.hooks & Hooks.FixedUpdate) != 0) Destroyed(fixedUpdaters);
         if ((b.hooks & Hooks.LateUpdate) != 0) Destroyed(lateUpdaters);
-        if (!b.SceneObject.IsDestroyPending) behavioursRemovedFrom.Add(b.SceneObject);
     }
 
     void Destroyed<T>(LiveList<T> list) where T : class, IDestroyable
