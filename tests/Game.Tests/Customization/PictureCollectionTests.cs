@@ -150,4 +150,27 @@ public sealed class PictureCollectionTests : IDisposable
         screen.Step();
         Assert.True(button.Interactable);
     }
+
+    [Fact]
+    public void The_count_caption_follows_the_collection_and_comes_back_when_written_over()
+    {
+        screen.Store.SetString("ButtonSprite1", "Avatar_01");
+        var label = screen.Label("Count");
+        screen.Place<CollectionCountText>(c =>
+        {
+            c.countText = label;
+            c.profileKey = "ButtonSprite1";
+            c.caption = "Аватаров: ";
+        });
+        screen.Step();
+        Assert.Equal("Аватаров: 1", label.Text);
+
+        screen.Store.SetString("ButtonSprite1", "Avatar_01,Avatar_02");
+        screen.Step();
+        Assert.Equal("Аватаров: 2", label.Text);
+
+        label.Text = "";
+        screen.Step();
+        Assert.Equal("Аватаров: 2", label.Text);
+    }
 }
