@@ -1,6 +1,6 @@
 using TankArena.Engine.Logging;
 
-namespace TankArena.Engine.Hosting;
+namespace TankArena.Engine.Net;
 
 /// <summary>What a host agrees to open in the browser: absolute http and https links, nothing else.</summary>
 public static class WebLink
