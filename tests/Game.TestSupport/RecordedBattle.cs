@@ -1,3 +1,4 @@
+using TankArena.Game.Scenes;
 using TankArena.Engine.Hosting;
 using TankArena.Game.Replays;
 
@@ -16,7 +17,7 @@ public static class RecordedBattle
     public static BattleReplay Play(string folder, float maxSeconds = 300f)
     {
         using var session = new GameSession(seed: Seed);
-        var library = new ReplayLibrary(folder);
+        var library = new ReplayLibrary(folder, TankArenaGame.Install);
         BattleRecorder.Attach(session.World, library);
         session.Load(SceneNames.Menu);
         session.StepFrames(45);

@@ -1,3 +1,4 @@
+using TankArena.Game.Scenes;
 using TankArena.Game.Replays;
 using TankArena.Game.TestSupport;
 
@@ -21,7 +22,7 @@ switch (args)
             Console.Error.WriteLine(problem);
             return 2;
         }
-        using (var run = new ReplayRun(replay))
+        using (var run = new ReplayRun(replay, TankArenaGame.Catalog(), TankArenaGame.Install))
         {
             run.PlayToEnd();
             Console.WriteLine($"{run.Result} {run.EndHash}");

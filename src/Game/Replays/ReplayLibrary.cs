@@ -17,9 +17,16 @@ public sealed class ReplayLibrary
     readonly object writing = new();
     Task lastWrite = Task.CompletedTask;
 
-    public ReplayLibrary(string folder) => Folder = folder;
+    /// <param name="install">what the game installs into every new world: replays are played in worlds of their own</param>
+    public ReplayLibrary(string folder, Action<World> install)
+    {
+        Folder = folder;
+        Install = install;
+    }
 
     public string Folder { get; }
+
+    public Action<World> Install { get; }
 
     /// <summary>The battle fought last in this run, or null.</summary>
     public BattleReplay? Last { get; private set; }

@@ -2,7 +2,6 @@ using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Storage;
 using TankArena.Engine.Timing;
-using TankArena.Game.Scenes;
 
 namespace TankArena.Game.Replays;
 
@@ -18,14 +17,16 @@ public sealed class ReplayRun : IInputSource, IDisposable
     readonly ReplayFrameReader frames;
     readonly ProfileStore store;
 
-    public ReplayRun(BattleReplay replay)
+    /// <param name="catalog">the scenes of the game that recorded it</param>
+    /// <param name="install">what the game installs into every new world (tags, layers, content)</param>
+    public ReplayRun(BattleReplay replay, SceneCatalog catalog, Action<World> install)
     {
         this.replay = replay;
         store = replay.OpenProfile();
         frames = replay.ReadFrames();
-        World = new World(TankArenaGame.Catalog(), store, new FakeClock(replay.RecordedUtc), replay.Clocks.RandomSeed,
+        World = new World(catalog, store, new FakeClock(replay.RecordedUtc), replay.Clocks.RandomSeed,
             new HeadlessHostServices());
-        TankArenaGame.Install(World);
+        install(World);
         World.SetClocks(replay.Clocks);
         World.Input.Restore(replay.Carry);
         World.Input.Source = this;

@@ -1,3 +1,4 @@
+using TankArena.Game.Scenes;
 using TankArena.Game.Replays;
 using TankArena.Game.TestSupport;
 
@@ -15,10 +16,10 @@ public sealed class BattleReplayTests : IDisposable
         Assert.NotEqual(SceneNames.Battle, played.Result);
         Assert.True(played.FrameCount > 600, $"the battle lasted only {played.FrameCount} frames");
 
-        var file = Assert.Single(new ReplayLibrary(folder).Files());
+        var file = Assert.Single(new ReplayLibrary(folder, TankArenaGame.Install).Files());
         var read = BattleReplay.Read(file, out string problem);
         Assert.True(read != null, problem);
-        using var run = new ReplayRun(read);
+        using var run = new ReplayRun(read, TankArenaGame.Catalog(), TankArenaGame.Install);
         run.PlayToEnd();
 
         Assert.Null(run.Problem);
