@@ -10,7 +10,7 @@ namespace TankArena.Engine.Storage;
 /// While the file cannot be written, <see cref="SaveProblem"/> says why and saves are tried again
 /// less and less often, the changes kept pending.
 /// </summary>
-public sealed class ProfileStore : IDisposable
+public sealed partial class ProfileStore : IDisposable
 {
     const string FileName = "profile.db";
 
