@@ -202,8 +202,7 @@ public sealed class ReplayViewer : Behaviour
             null => "Запись окончена",
             _ => "Бой покинут",
         };
-        bool same = run.EndHash == run.Replay.EndHash && run.Result == run.Replay.Result;
-        return result + (same ? ". Бой закончился так же, как был сыгран." : ". Повтор разошёлся с записанным боем.");
+        return result + (run.EndedAsRecorded ? ". Бой закончился так же, как был сыгран." : ". Повтор разошёлся с записанным боем.");
     }
 
     public static string Clock(double seconds)
