@@ -9,7 +9,6 @@ using TankArena.Game.Scenes;
 namespace TankArena.Game.Tests.Customization;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(Profile.SharedVariableCollection.Name)]
 public sealed class ProfileScreensTests : MenuSessionTest
 {
     string SpriteOf(string name) => Named(name).GetComponent<Image>()!.Sprite!.Name;

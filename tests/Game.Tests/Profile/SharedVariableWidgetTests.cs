@@ -5,7 +5,6 @@ using TankArena.Game.Profile;
 namespace TankArena.Game.Tests.Profile;
 
 // GlobalVariable keeps one live instance for the process, so these tests run one at a time.
-[Collection(SharedVariableCollection.Name)]
 public class SharedVariableWidgetTests
 {
     sealed class Hint
