@@ -11,7 +11,6 @@ namespace TankArena.Game.Tests.Journey;
 /// A newcomer presses every button of every screen on a fresh profile: the log then holds no
 /// error and no warning but the ones the game is meant to write here.
 /// </summary>
-[Collection(Profile.SharedVariableCollection.Name)]
 public sealed class QuietLogTests(ITestOutputHelper output)
 {
     /// <summary>What a fresh profile on a machine without the online server is meant to log.</summary>
