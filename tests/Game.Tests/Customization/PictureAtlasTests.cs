@@ -1,8 +1,8 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TankPrep;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Customization;
 
