@@ -119,7 +119,10 @@ public sealed class DesktopHost
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();
-                window.Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // A replay being watched plays in a world of its own, drawn under this one's interface.
+                var shown = world.Shown ?? world;
+                window.Scene.Draw(shown, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (shown != world) window.Canvases.Draw(shown);
                 window.Canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();

@@ -27,6 +27,8 @@ public static class ProfileScene
         // The click sounds are played where the main camera stands.
         Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         SceneAudio.Install(world);
+        // The click sound plays where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         var canvas = ScreenParts.TitledScreen(world, "ProfileCanvas", "Профиль");
 
         var avatars = PictureAtlases.Avatars(world);

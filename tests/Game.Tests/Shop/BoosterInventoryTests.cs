@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Shop;
+using TankArena.Game.TestSupport;
 using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Shop;
