@@ -7,13 +7,29 @@ namespace TankArena.Engine.Tests.Storage;
 /// <summary>
 /// Runs the store probe (tests/StoreProbe) as a child process. "As a player" runs it without
 /// root's rights, so file permissions hold for it as they do for a player: a test running as
-/// root hands the folder to the user "nobody" and drops to it with setpriv.
+/// root hands the folder to the user "nobody" and drops to it with setpriv, running a copy of
+/// the probe that nobody can read (the checkout may sit in a folder only root may enter) with
+/// a home of its own.
 /// </summary>
 static partial class StoreProbeProcess
 {
     const int Nobody = 65534;
 
     public static Process Start(string folder, params string[] steps) => Start(folder, steps, asPlayer: false);
+
+    /// <summary>
+    /// Why the probe cannot run as a player here, or null when it can: as root, the user nobody
+    /// must be able to reach the dotnet host and the test folder.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public static string? CannotRunAsPlayer(string folder)
+    {
+        if (!Privileges.IsRoot) return null;
+        string dotnet = DotnetHost();
+        if (!PlayerCopy.OthersCanReach(dotnet)) return $"the user nobody cannot run the dotnet host {dotnet}";
+        if (!PlayerCopy.OthersCanReach(folder)) return $"the user nobody cannot reach the test folder {folder}";
+        return null;
+    }
 
     /// <summary>Runs the probe to its end as a player and returns what it printed.</summary>
     public static string[] RunAsPlayer(string folder, params string[] steps)
@@ -31,7 +47,7 @@ static partial class StoreProbeProcess
         string probe = typeof(StoreProbeProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "StoreProbe").Value!;
         Assert.True(File.Exists(probe), $"the store probe was not built at {probe}");
-        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string dotnet = DotnetHost();
 
         bool dropRoot = asPlayer && Privileges.IsRoot;
         var start = new ProcessStartInfo(dropRoot ? "setpriv" : dotnet)
@@ -40,8 +56,11 @@ static partial class StoreProbeProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (dropRoot)
+        if (dropRoot && OperatingSystem.IsLinux())
         {
+            probe = PlayerCopy.Probe(probe);
+            start.Environment["HOME"] = PlayerCopy.Home;
+            start.Environment["DOTNET_CLI_HOME"] = PlayerCopy.Home;
             HandToNobody(folder);
             foreach (string argument in (string[])[$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", dotnet])
                 start.ArgumentList.Add(argument);
@@ -57,11 +76,79 @@ static partial class StoreProbeProcess
         }
     }
 
+    // The SDK names the host it runs the tests with; the test host itself runs under it otherwise.
+    static string DotnetHost() => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? Environment.ProcessPath ?? "dotnet";
+
     static void HandToNobody(string folder)
     {
-        foreach (string path in Directory.GetFileSystemEntries(folder).Append(folder))
+        foreach (string path in Directory.GetFileSystemEntries(folder).Append(folder)) HandToNobodyAlone(path);
+    }
+
+    static void HandToNobodyAlone(string path)
+    {
+        if (lchown(path, Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
+    }
+
+    /// <summary>
+    /// The probe's build copied once per test run to a folder under the temp directory that
+    /// every user can read, beside a home folder for nobody; removed when the tests end.
+    /// </summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    static class PlayerCopy
+    {
+        static readonly Lock Gate = new();
+        static readonly string Root = Path.Combine(Path.GetTempPath(), "tankarena-probe-" + Guid.NewGuid().ToString("N"));
+        static string? copied;
+
+        public static string Home => Path.Combine(Root, "home");
+
+        public static string Probe(string built)
         {
-            if (lchown(path, Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
+            lock (Gate)
+            {
+                if (copied == null)
+                {
+                    string to = Path.Combine(Root, "probe");
+                    CopyFolder(Path.GetDirectoryName(built)!, to);
+                    Directory.CreateDirectory(Home);
+                    HandToNobodyAlone(Home);
+                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
+                    copied = Path.Combine(to, Path.GetFileName(built));
+                }
+                return copied;
+            }
+        }
+
+        /// <summary>Every folder on the way to the path lets others pass, and the path lets them read it.</summary>
+        public static bool OthersCanReach(string path)
+        {
+            var info = new FileInfo(path);
+            var target = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+            string full = target.FullName;
+            if (!File.Exists(full) && !Directory.Exists(full)) return false;
+            if (!File.GetUnixFileMode(full).HasFlag(UnixFileMode.OtherRead)) return false;
+            for (var dir = Path.GetDirectoryName(full); dir != null; dir = Path.GetDirectoryName(dir))
+            {
+                if (!File.GetUnixFileMode(dir).HasFlag(UnixFileMode.OtherExecute)) return false;
+            }
+            return true;
+        }
+
+        static void CopyFolder(string from, string to)
+        {
+            const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
+                UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
+            Directory.CreateDirectory(Root);
+            File.SetUnixFileMode(Root, Readable);
+            Directory.CreateDirectory(to);
+            File.SetUnixFileMode(to, Readable);
+            foreach (string file in Directory.GetFiles(from))
+            {
+                string copy = Path.Combine(to, Path.GetFileName(file));
+                File.Copy(file, copy);
+                File.SetUnixFileMode(copy, Readable);
+            }
+            foreach (string folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
         }
     }
 
