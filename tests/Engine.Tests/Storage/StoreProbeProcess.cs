@@ -15,7 +15,7 @@ static partial class StoreProbeProcess
 {
     const int Nobody = 65534;
 
-    public static Process Start(string folder, params string[] steps) => Start(folder, steps, asPlayer: false);
+    public static Process Start(string folder, params string[] steps) => Start(folder, steps, player: null);
 
     /// <summary>
     /// Why the probe cannot run as a player here, or null when it can: as root, the user nobody
@@ -32,9 +32,11 @@ static partial class StoreProbeProcess
     }
 
     /// <summary>Runs the probe to its end as a player and returns what it printed.</summary>
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public static string[] RunAsPlayer(string folder, params string[] steps)
     {
-        using var probe = Start(folder, ["--exit", .. steps], asPlayer: true);
+        using var player = Privileges.IsRoot ? new PlayerCopy(BuiltProbe()) : null;
+        using var probe = Start(folder, ["--exit", .. steps], player);
         string output = probe.StandardOutput.ReadToEnd();
         string errors = probe.StandardError.ReadToEnd();
         Assert.True(probe.WaitForExit(30_000), "the store probe did not end");
@@ -42,25 +44,32 @@ static partial class StoreProbeProcess
         return output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    static Process Start(string folder, string[] steps, bool asPlayer)
+    static string BuiltProbe()
     {
         string probe = typeof(StoreProbeProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .Single(a => a.Key == "StoreProbe").Value!;
         Assert.True(File.Exists(probe), $"the store probe was not built at {probe}");
+        return probe;
+    }
+
+    /// <summary>Starts the probe; as nobody, from <paramref name="player"/>'s copy, when one is given.</summary>
+    static Process Start(string folder, string[] steps, PlayerCopy? player)
+    {
+        string probe = BuiltProbe();
         string dotnet = DotnetHost();
 
-        bool dropRoot = asPlayer && Privileges.IsRoot;
+        bool dropRoot = player != null;
         var start = new ProcessStartInfo(dropRoot ? "setpriv" : dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (dropRoot && OperatingSystem.IsLinux())
+        if (player != null && OperatingSystem.IsLinux())
         {
-            probe = PlayerCopy.Probe(probe);
-            start.Environment["HOME"] = PlayerCopy.Home;
-            start.Environment["DOTNET_CLI_HOME"] = PlayerCopy.Home;
+            probe = player.Probe;
+            start.Environment["HOME"] = player.Home;
+            start.Environment["DOTNET_CLI_HOME"] = player.Home;
             HandToNobody(folder);
             foreach (string argument in (string[])[$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", dotnet])
                 start.ArgumentList.Add(argument);
@@ -90,34 +99,33 @@ static partial class StoreProbeProcess
     }
 
     /// <summary>
-    /// The probe's build copied once per test run to a folder under the temp directory that
-    /// every user can read, beside a home folder for nobody; removed when the tests end.
+    /// The probe's build (the Linux parts of it) copied to a fresh folder under the temp directory
+    /// that every user can read, beside a home folder for nobody; removed on dispose.
     /// </summary>
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
-    static class PlayerCopy
+    sealed class PlayerCopy : IDisposable
     {
-        static readonly Lock Gate = new();
-        static readonly string Root = Path.Combine(Path.GetTempPath(), "tankarena-probe-" + Guid.NewGuid().ToString("N"));
-        static string? copied;
+        const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
+            UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
 
-        public static string Home => Path.Combine(Root, "home");
+        readonly string root = Path.Combine(Path.GetTempPath(), "tankarena-probe-" + Guid.NewGuid().ToString("N"));
 
-        public static string Probe(string built)
+        public PlayerCopy(string built)
         {
-            lock (Gate)
-            {
-                if (copied == null)
-                {
-                    string to = Path.Combine(Root, "probe");
-                    CopyFolder(Path.GetDirectoryName(built)!, to);
-                    Directory.CreateDirectory(Home);
-                    HandToNobodyAlone(Home);
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Root, recursive: true);
-                    copied = Path.Combine(to, Path.GetFileName(built));
-                }
-                return copied;
-            }
+            Directory.CreateDirectory(root);
+            File.SetUnixFileMode(root, Readable);
+            string to = Path.Combine(root, "probe");
+            CopyFolder(Path.GetDirectoryName(built)!, to);
+            Probe = Path.Combine(to, Path.GetFileName(built));
+            Directory.CreateDirectory(Home);
+            HandToNobodyAlone(Home);
         }
+
+        public string Probe { get; }
+
+        public string Home => Path.Combine(root, "home");
+
+        public void Dispose() => Directory.Delete(root, recursive: true);
 
         /// <summary>Every folder on the way to the path lets others pass, and the path lets them read it.</summary>
         public static bool OthersCanReach(string path)
@@ -136,10 +144,6 @@ static partial class StoreProbeProcess
 
         static void CopyFolder(string from, string to)
         {
-            const UnixFileMode Readable = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute |
-                UnixFileMode.GroupRead | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute;
-            Directory.CreateDirectory(Root);
-            File.SetUnixFileMode(Root, Readable);
             Directory.CreateDirectory(to);
             File.SetUnixFileMode(to, Readable);
             foreach (string file in Directory.GetFiles(from))
@@ -148,7 +152,12 @@ static partial class StoreProbeProcess
                 File.Copy(file, copy);
                 File.SetUnixFileMode(copy, Readable);
             }
-            foreach (string folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+            foreach (string folder in Directory.GetDirectories(from))
+            {
+                // The native libraries of other systems are most of the build and of no use here.
+                if (Path.GetFileName(from) == "runtimes" && !Path.GetFileName(folder).StartsWith("linux", StringComparison.Ordinal)) continue;
+                CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+            }
         }
     }
 
