@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
+using TankArena.Engine.Net;
 
 namespace TankArena.Engine.Desktop;
 

@@ -1,4 +1,5 @@
 using TankArena.Engine.Logging;
+using TankArena.Engine.Net;
 
 namespace TankArena.Engine.Hosting;
 

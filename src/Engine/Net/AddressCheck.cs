@@ -1,5 +1,3 @@
-using TankArena.Engine.Hosting;
-
 namespace TankArena.Engine.Net;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Net;

@@ -1,6 +1,6 @@
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
-using TankArena.Game.Battle;
+using TankArena.Game.Gallery;
 using TankArena.Game.Navigation;
 
 namespace TankArena.Game.Content;

@@ -1,5 +1,5 @@
 using TankArena.Engine.Rendering;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.TankPrep;
 
 namespace TankArena.Game.Content;
 

@@ -1,7 +1,7 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Storage;
 using TankArena.Engine.Timing;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Garage;
 
 namespace TankArena.Game.Content;
 

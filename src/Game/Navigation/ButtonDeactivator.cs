@@ -1,4 +1,5 @@
 using TankArena.Engine.UI;
+using TankArena.Game.TankShowcase;
 
 namespace TankArena.Game.Navigation;
 

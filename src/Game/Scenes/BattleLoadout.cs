@@ -1,6 +1,9 @@
 using TankArena.Engine.Rendering;
+using TankArena.Game.Battle;
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Garage;
+using TankArena.Game.Settings;
+using TankArena.Game.TankPrep;
 
 namespace TankArena.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Garage;
+using TankArena.Game.Settings;
 
 namespace TankArena.Game.Scenes;
 

@@ -1,8 +1,8 @@
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
-using TankArena.Game.Battle;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
+using TankArena.Game.Gallery;
 using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;

@@ -1,6 +1,7 @@
 using TankArena.Engine.Physics;
+using TankArena.Game.Garage;
 using TankArena.Game.Navigation;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.TankPrep;
 
 namespace TankArena.Game.Scenes;
 

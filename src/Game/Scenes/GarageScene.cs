@@ -1,7 +1,9 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Garage;
+using TankArena.Game.Settings;
+using TankArena.Game.Sound;
 
 namespace TankArena.Game.Scenes;
 

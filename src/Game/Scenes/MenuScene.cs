@@ -3,7 +3,7 @@ using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Settings;
 
 namespace TankArena.Game.Scenes;
 

@@ -1,7 +1,8 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
-using TankArena.Game.Clicker;
 using TankArena.Game.Content;
+using TankArena.Game.Prizes;
+using TankArena.Game.Roulette;
 
 namespace TankArena.Game.Scenes;
 

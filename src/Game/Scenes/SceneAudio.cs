@@ -1,7 +1,7 @@
 using TankArena.Engine.Audio;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Sound;
 
 namespace TankArena.Game.Scenes;
 

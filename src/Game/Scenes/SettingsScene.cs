@@ -1,6 +1,6 @@
 using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Settings;
 
 namespace TankArena.Game.Scenes;
 

@@ -1,10 +1,10 @@
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
-using TankArena.Game.Clicker;
 using TankArena.Game.Content;
-using TankArena.Game.Navigation;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.Garage;
+using TankArena.Game.TankPrep;
+using TankArena.Game.TankShowcase;
 
 namespace TankArena.Game.Scenes;
 

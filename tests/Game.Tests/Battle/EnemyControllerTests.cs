@@ -2,7 +2,6 @@ using System.Numerics;
 using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
-using TankArena.Game.Battle;
 using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Battle.Support;
 

@@ -1,7 +1,7 @@
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Content;
-using TankArena.Game.ScenePrep;
+using TankArena.Game.TankPrep;
 using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Customization;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Scenes;
-using TankArena.Game.Battle;
+using TankArena.Game.Gallery;
 using TankArena.Game.Navigation;
 using TankArena.Game.TestSupport;
 

@@ -6,7 +6,6 @@ using TankArena.Engine.Scenes;
 using TankArena.Game.MiniGame;
 using TankArena.Game.Scenes;
 using TankArena.Game.Tests.Battle;
-using TankArena.Game.Tests.ScenePrep;
 
 namespace TankArena.Game.Tests.MiniGame;
 

@@ -1,0 +1,45 @@
+using System.Text.RegularExpressions;
+using TankArena.Engine.Rendering;
+using TankArena.Engine.UI;
+using TankArena.Game.Roulette;
+using TankArena.Game.Scenes;
+using TankArena.Game.Tests.Profile;
+
+namespace TankArena.Game.Tests.Roulette;
+
+[Collection(SharedVariableCollection.Name)]
+public sealed class RouletteSceneTests : MenuSessionTest
+{
+    ObjectManager Roulette => host.World.FindFirst<ObjectManager>()!;
+
+    static int FirstNumber(string text) => int.Parse(Regex.Match(text, "[0-9]+").Value);
+
+    static string KeyOf(Sprite sprite) => sprite.Name.Split('(')[0];
+
+    [Fact]
+    public void A_player_spins_the_roulette_and_claims_the_won_prize_once()
+    {
+        Click("RouletteButton");
+        Assert.Equal(SceneNames.Roulette, host.World.SceneName);
+
+        for (int spin = 0; spin < 3; spin++)
+        {
+            Click("Spin");
+            Assert.True(Roulette.IsMoving);
+            Assert.False(Named("Claim").GetComponent<Button>()!.Interactable);
+            Assert.True(host.RunUntil(() => !Roulette.IsMoving, 5f));
+
+            var won = Roulette.LastUsedPosition!;
+            Assert.Equal(won.text, TextOf("ResultCaption"));
+            string key = KeyOf(won.newSprite!);
+            int before = host.Store.GetInt(key);
+            Click("Claim");
+            Click("Claim");
+            Assert.Equal(before + FirstNumber(won.text), host.Store.GetInt(key));
+        }
+
+        Click("BackToMenu");
+        Assert.Equal(SceneNames.Menu, host.World.SceneName);
+        Assert.Empty(host.Failures);
+    }
+}
