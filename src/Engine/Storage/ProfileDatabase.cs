@@ -98,8 +98,8 @@ internal sealed class ProfileDatabase : IDisposable
         long version = (long)Scalar(reading, "PRAGMA user_version")!;
         if (version > SchemaVersion)
         {
-            // Not even the close may fold its write-ahead log in: the newer game owns this file.
-            sqlite3_db_config(reading.Handle, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            // Not even the close may fold a write-ahead log left by the newer game in: that game owns this file.
+            if (HasWal(path)) sqlite3_db_config(reading.Handle, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
             if (EntryColumns(reading) == "key,type,value") ReadAll(reading, path, values);
             throw new NewerProfileException(version, SchemaVersion);
         }
