@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The victory's rewards under a kill: RUNS times (25 unless given), the game opens the victory
 # screen ("--scene Pobeda") in a window, and once the screen shows its first frame it is sent
-# SIGNAL (KILL unless given; TERM and INT end it the way closing the window does) at a random
+# SIGNAL (KILL unless given; TERM ends it the way closing the window does; INT cannot be tried
+# here, since a script's background jobs ignore it) at a random
 # moment up to 3 s later. Every run pays one waffle, which the next start must find: the profile
 # starts with 100 waffles and must hold 100 + i after run i.
 # Needs a display (DISPLAY=:N, Xvfb will do) and a build: dotnet build TankArena.sln -c Release
