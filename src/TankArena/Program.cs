@@ -1,10 +1,16 @@
 using TankArena.Engine.Desktop;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.Storage;
 using TankArena.Engine.Timing;
 using TankArena.Game.Scenes;
 
+if (args.Contains("--version"))
+{
+    Console.WriteLine($"TankArena {BuildVersion.Current}");
+    return 0;
+}
 Log.AddSink(new ConsoleLogSink());
 var options = new DesktopOptions();
 string? askedScene = null;
@@ -39,6 +45,7 @@ if (profileLock == null)
 var host = new DesktopHost(options);
 using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
 Log.AddSink(logFile);
+Log.Info($"TankArena {BuildVersion.Current}");
 var catalog = TankArenaGame.Catalog();
 if (askedScene != null && !catalog.Contains(askedScene))
 {

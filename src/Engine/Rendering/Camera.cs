@@ -75,6 +75,10 @@ public sealed class Camera : Behaviour
     /// <summary>Whether the box meets the view volume with the far plane pulled in to the layer's cull distance.</summary>
     public bool InView(Bounds worldBounds, int layer) => InView(worldBounds, CullDistance(layer));
 
+    /// <summary>Whether any of the box is nearer to the camera than the far clip.</summary>
+    public bool WithinFarClip(Bounds worldBounds) =>
+        Vector3.Distance(Transform.Position, worldBounds.Center) - worldBounds.Extents.Length() <= FarClipPlane;
+
     /// <summary>Whether the host should draw the renderer with this camera.</summary>
     public bool Sees(Renderer renderer)
     {

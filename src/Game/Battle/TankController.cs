@@ -8,19 +8,16 @@ namespace TankArena.Game.Battle;
 /// <summary>
 /// The player's tank: drives the hull (joystick or keyboard), swings the turret (drag on the right
 /// half of the screen or the mouse), locks onto the nearest target, fires with recoil and reload,
-/// and pushes itself off walls.
+/// and pushes itself off walls. Each way of driving, the recoil and the auto-aim are helpers of
+/// their own: <see cref="TankDesktopDrive"/>, <see cref="TankTouchDrive"/>, <see cref="TankRecoil"/>
+/// and <see cref="TankAutoAim"/>.
 /// </summary>
 public sealed class TankController : Behaviour
 {
     public const string ToggleKey = EffectsSwitch.Key;
     public const string TurretSpeedKey = ProfileKeys.TurretSpeed;
     const float StoredTurretSpeedDefault = 20f;
-    const float MouseTurretFactor = 50f;
-    const float MouseTurretSmoothing = 1000f;
-    /// <summary>The stored turret speed that turns the turret at its plain rate; the settings slider scales around it.</summary>
-    const float MouseTurretSpeedUnit = 10f;
     const float EffectLifetime = 1f;
-    const float ReturnStopDistance = 0.1f;
 
     public float moveSpeed = 5f;
     public float rotationSpeed = 180f;
@@ -48,34 +45,40 @@ public sealed class TankController : Behaviour
     Renderer? gunRenderer;
     float reloadTimer;
     bool isReloading;
-    bool isRecoiling;
-    bool isReturning;
-    float recoilTimer;
-    Vector3 recoilStartPosition;
     bool isBlocked;
-    bool autoAimEnabled;
-    SceneObject? target;
-    Vector2 lastTouchPosition;
-    bool isTouching;
     bool isPC;
-    // Desktop driving asked for since the last physics step, which is when a body move takes effect.
-    Vector3 pcDriveOffset;
-    float pcDriveYaw;
-    // Level directions from the tank toward the obstacles it touched in the last physics step.
-    readonly List<Vector3> obstacleDirections = [];
+    readonly List<Transform> turretParts = [];
+    TankDesktopDrive desktop;
+    TankTouchDrive touch;
+    TankRecoil recoil;
+    TankAutoAim autoAim;
+
+    public TankController() => (desktop, touch, recoil, autoAim) = NewHelpers();
+
+    (TankDesktopDrive, TankTouchDrive, TankRecoil, TankAutoAim) NewHelpers() =>
+        (new TankDesktopDrive(this), new TankTouchDrive(this), new TankRecoil(this), new TankAutoAim(this));
 
     internal bool IsBlocked => isBlocked;
+    internal Rigidbody? Body => rb;
 
     /// <summary>How far the reload has come: 1 when the gun is ready to fire.</summary>
     public float ReloadProgress => !isReloading || reloadTime <= 0f ? 1f : MathX.Clamp01(1f - reloadTimer / reloadTime);
 
     /// <summary>Where a shell fired now would start and which way it would fly; null for a tank that cannot fire.</summary>
     public Ray? GunLine => gunRenderer == null || activeGun == null ? null : new Ray(gunRenderer.Bounds.Center, FireDirection());
-    internal bool AutoAimEnabled => autoAimEnabled;
-    internal SceneObject? Target => target;
+    internal bool AutoAimEnabled => autoAim.Enabled;
+    internal SceneObject? Target => autoAim.Target;
+
+    /// <summary>
+    /// Degrees the desktop turret turns per pixel of sideways mouse movement, at any frame rate:
+    /// "Mouse X" is the pointer's speed, and the stored turret speed scales the turn.
+    /// </summary>
+    public float MouseDegreesPerPixel => desktop.MouseDegreesPerPixel;
 
     protected override void Start()
     {
+        // A tank that took over another's behaviours with every field copied drives with helpers of its own.
+        (desktop, touch, recoil, autoAim) = NewHelpers();
         rb = GetComponent<Rigidbody>();
         if (rb != null) rb.Interpolation = RigidbodyInterpolation.Interpolate;
         else Log.Error($"TankController on '{Name}' has no Rigidbody: the tank cannot move or recoil.");
@@ -99,13 +102,14 @@ public sealed class TankController : Behaviour
     {
         if (isPC)
         {
-            HandlePCMovement();
-            HandlePCTurretRotation();
+            desktop.Drive();
+            desktop.TurnTurret();
             if (Input.GetMouseButtonDown(0) && !isReloading) Fire();
         }
         else
         {
-            HandleTurretRotation();
+            touch.DragTurret();
+            autoAim.TurnTurret();
         }
 
         if (isReloading)
@@ -117,19 +121,10 @@ public sealed class TankController : Behaviour
 
     protected override void FixedUpdate()
     {
-        obstacleDirections.Clear();
-        if (isPC)
-        {
-            // The move set in the last frame tick goes with this step.
-            pcDriveOffset = Vector3.Zero;
-            pcDriveYaw = 0f;
-        }
-        else if (!isBlocked && movementJoystick != null)
-        {
-            float step = Time.DeltaTime;
-            MoveBody(Transform.Forward * movementJoystick.Vertical * moveSpeed * step, movementJoystick.Horizontal * rotationSpeed * step);
-        }
-        HandleRecoilAndReturn();
+        desktop.ForgetObstacles();
+        if (isPC) desktop.StepTaken();
+        else if (!isBlocked) touch.Drive();
+        recoil.Step();
     }
 
     /// <summary>Fires one shot unless reloading or unable to fire.</summary>
@@ -158,8 +153,7 @@ public sealed class TankController : Behaviour
 
         rb?.AddForce(-activeGun.Forward * recoilForce, ForceMode.Impulse);
         isReloading = true;
-        isRecoiling = true;
-        recoilTimer = recoilDuration;
+        recoil.Begin();
         reloadTimer = reloadTime;
     }
 
@@ -167,12 +161,7 @@ public sealed class TankController : Behaviour
     Vector3 FireDirection() =>
         Vector3.Transform(activeGun!.Right, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -90f * Angles.Deg2Rad));
 
-    public void ToggleAutoAim()
-    {
-        autoAimEnabled = !autoAimEnabled;
-        if (autoAimEnabled) FindTarget();
-        else target = null;
-    }
+    public void ToggleAutoAim() => autoAim.Toggle();
 
     public void SetTurretRotationSpeed(float newSpeed)
     {
@@ -192,106 +181,16 @@ public sealed class TankController : Behaviour
             if (TankParts.Is(part, TankParts.Gun)) part.SetParent(turret, worldPositionStays: true);
     }
 
-    /// <summary>
-    /// Keyboard driving on frame time. Frames can outnumber physics steps, so the moves of every
-    /// frame since the last step add up rather than replace each other: the speed holds at any frame rate.
-    /// A tank against an obstacle stops there: it can turn and back away, not drive on in.
-    /// </summary>
-    void HandlePCMovement()
-    {
-        float dt = Time.DeltaTime;
-        pcDriveOffset += WithoutMovesIntoObstacles(Transform.Forward * Input.GetAxis("Vertical") * moveSpeed * dt);
-        pcDriveYaw += Input.GetAxis("Horizontal") * rotationSpeed * dt;
-        MoveBody(pcDriveOffset, pcDriveYaw);
-    }
-
-    /// <summary>No move that heads into an obstacle the tank touches; backing away is always free.</summary>
-    Vector3 WithoutMovesIntoObstacles(Vector3 offset)
-    {
-        foreach (var toward in obstacleDirections)
-            if (Vector3.Dot(offset, toward) > 0f) return Vector3.Zero;
-        return offset;
-    }
-
     /// <summary>Moves the body by an offset and turns it about its own up axis, with the next physics step.</summary>
-    void MoveBody(Vector3 offset, float yawDegrees)
+    internal void MoveBody(Vector3 offset, float yawDegrees)
     {
         if (rb == null) return;
         rb.MovePosition(Transform.Position + offset);
         rb.MoveRotation(Transform.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * Angles.Deg2Rad));
     }
 
-    /// <summary>
-    /// Degrees the desktop turret turns per pixel of sideways mouse movement, at any frame rate:
-    /// "Mouse X" is the pointer's speed, and the stored turret speed scales the turn.
-    /// </summary>
-    public float MouseDegreesPerPixel =>
-        InputState.MouseSensitivity / InputState.MouseReferenceFrameRate * MouseTurretFactor * TurretSpeedScale;
-
-    float TurretSpeedScale => turretRotationSpeed / MouseTurretSpeedUnit;
-
-    void HandlePCTurretRotation()
-    {
-        float mouse = Input.GetAxis("Mouse X");
-        float dt = Time.DeltaTime;
-        foreach (var turret in Turrets())
-        {
-            float current = turret.EulerAngles.Y;
-            TurnTurret(turret, current + mouse * MouseTurretFactor * dt * TurretSpeedScale, dt * MouseTurretSmoothing);
-        }
-    }
-
-    void HandleTurretRotation()
-    {
-        int halfWidth = Input.ScreenWidth / 2;
-        for (int i = 0; i < Input.TouchCount; i++)
-        {
-            var touch = Input.GetTouch(i);
-            if (touch.Position.X <= halfWidth) continue;
-            switch (touch.Phase)
-            {
-                case TouchPhase.Began:
-                    lastTouchPosition = touch.Position;
-                    isTouching = true;
-                    break;
-                case TouchPhase.Moved when isTouching:
-                    DragTurrets(touch.Position.X - lastTouchPosition.X);
-                    lastTouchPosition = touch.Position;
-                    break;
-                case TouchPhase.Ended:
-                case TouchPhase.Canceled:
-                    isTouching = false;
-                    break;
-            }
-        }
-        AutoAim();
-    }
-
-    void DragTurrets(float dx)
-    {
-        float dt = Time.DeltaTime;
-        foreach (var turret in Turrets())
-        {
-            float current = turret.EulerAngles.Y;
-            TurnTurret(turret, current + dx * turretRotationSpeed * dt, dt * turretRotationSpeed);
-        }
-    }
-
-    void AutoAim()
-    {
-        if (!autoAimEnabled || !Exists(target)) return;
-        var from = Transform.Position;
-        var to = target!.Transform.Position;
-        var dir = MathX.NormalizedOrZero(to - from);
-        if (Physics.Raycast(from, dir, out _, Vector3.Distance(from, to), immovableLayer)) return;
-
-        float wanted = Angles.YawOf(dir);
-        float t = Time.DeltaTime * turretRotationSpeed;
-        foreach (var turret in Turrets()) TurnTurret(turret, wanted, t);
-    }
-
     /// <summary>The turret parts among the parts found at start, by their names now.</summary>
-    List<Transform> Turrets()
+    internal List<Transform> Turrets()
     {
         turretParts.Clear();
         foreach (var part in turrets)
@@ -300,56 +199,10 @@ public sealed class TankController : Behaviour
     }
 
     /// <summary>Sets the turret level, turned the short way from its heading toward the wanted one.</summary>
-    static void TurnTurret(Transform turret, float wantedYaw, float t)
+    internal static void TurnTurret(Transform turret, float wantedYaw, float t)
     {
         float yaw = Angles.ShortWayLerp(turret.EulerAngles.Y, wantedYaw, t);
         turret.Rotation = Angles.FromEuler(0f, yaw, 0f);
-    }
-
-    void HandleRecoilAndReturn()
-    {
-        if (rb == null) return;
-        if (isRecoiling)
-        {
-            recoilTimer -= Time.DeltaTime;
-            if (recoilTimer <= 0f)
-            {
-                isRecoiling = false;
-                isReturning = true;
-                recoilStartPosition = Transform.Position;
-            }
-        }
-        if (isReturning)
-        {
-            float dist = Vector3.Distance(Transform.Position, recoilStartPosition);
-            rb.AddForce(returnForce * MathX.NormalizedOrZero(recoilStartPosition - Transform.Position), ForceMode.VelocityChange);
-            if (dist <= ReturnStopDistance)
-            {
-                isReturning = false;
-                rb.Velocity = Vector3.Zero;
-            }
-        }
-    }
-
-    readonly List<Collider> inRange = [];
-    readonly List<Transform> turretParts = [];
-
-    void FindTarget()
-    {
-        var position = Transform.Position;
-        Collider? nearest = null;
-        float nearestDistance = float.MaxValue;
-        Physics.OverlapSphere(position, autoAimRange, targetLayer, inRange);
-        foreach (var collider in inRange)
-        {
-            float distance = Vector3.Distance(collider.Transform.Position, position);
-            if (distance < nearestDistance)
-            {
-                nearest = collider;
-                nearestDistance = distance;
-            }
-        }
-        if (nearest != null) target = nearest.SceneObject;
     }
 
     bool IsEffectsEnabled() => EffectsSwitch.IsOn(Store);
@@ -363,8 +216,7 @@ public sealed class TankController : Behaviour
         if (!immovableLayer.Contains(collision.Collider.SceneObject.Layer) || rb == null) return;
         isBlocked = true;
         var away = AwayFrom(collision);
-        var level = MathX.NormalizedOrZero(new Vector3(-away.X, 0f, -away.Z));
-        if (level != Vector3.Zero) obstacleDirections.Add(level);
+        desktop.NoteObstacle(-away);
 
         float pushSpeed = repellingForce / rb.Mass;
         float speedAway = Vector3.Dot(rb.Velocity, away);
@@ -377,7 +229,7 @@ public sealed class TankController : Behaviour
     /// tank's centre, a touch at the nose's corner would push the tank sideways along the wall for
     /// as long as it stays there.)
     /// </summary>
-    Vector3 AwayFrom(Collision collision)
+    static Vector3 AwayFrom(Collision collision)
     {
         if (collision.Contacts.Count == 0) return Vector3.Zero;
         var normal = collision.Contacts[0].Normal;

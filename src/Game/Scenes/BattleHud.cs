@@ -8,9 +8,10 @@ namespace TankArena.Game.Scenes;
 /// <summary>
 /// The battle's interface: health and pickup bars and the score along the top, the touch
 /// controls (joystick, fire, auto-aim, camera height) along the bottom and right, and the pause
-/// panel in the middle.
+/// panel in the middle. The pieces that follow the tanks are placed once the tanks are: the
+/// minimap, the gun sight and the enemies' bars, each in a file of its own, and the pause.
 /// </summary>
-sealed record BattleHud(
+sealed partial record BattleHud(
     SceneObject Canvas,
     Scrollbar HealthBar,
     Label HealthText,
@@ -66,24 +67,9 @@ sealed record BattleHud(
         if (world.Input.DeviceType == DeviceType.Desktop)
             canvas.Add(new DisableObject { objectToDisable = touch });
 
-        var panel = ScreenParts.Panel(top, "PausePanel", Vector2.Zero, new Vector2(360f, 300f), new Color(0f, 0f, 0f, 0.7f)).Transform;
-        ScreenParts.Text(panel, "PauseTitle", "Пауза", new Vector2(0f, 100f), new Vector2(300f, 50f), FontSize);
-        var buttonSize = new Vector2(260f, 56f);
-        var resume = ScreenParts.Button(panel, "ResumeButton", "Продолжить", new Vector2(0f, 30f), buttonSize, FontSize, face: Face);
-        var menu = ScreenParts.Button(panel, "MenuButton", "В меню", new Vector2(0f, -40f), buttonSize, FontSize, face: Face);
-        var quit = ScreenParts.Button(panel, "QuitButton", "Выйти из игры", new Vector2(0f, -110f), buttonSize, FontSize, face: Face);
+        var (panel, resume, menu, quit) = BuildPausePanel(top);
 
         return new BattleHud(canvas, healthBar, healthText, pickupBar, score, crosshair, reloadBar, reloadText,
-            joystick, fire, autoAim, cameraHeight, panel.SceneObject, resume, menu, quit);
-    }
-
-    /// <summary>A thin cross that the gun sight moves to where the gun points; it starts off screen and never takes a click.</summary>
-    static Image BuildCrosshair(Transform canvas)
-    {
-        var across = ScreenParts.Panel(canvas, "Crosshair", new Vector2(-1000f, -1000f), new Vector2(26f, 4f), Color.White, Anchor.BottomLeft);
-        var upright = ScreenParts.Panel(across.Transform, "CrosshairUpright", Vector2.Zero, new Vector2(4f, 26f), Color.White);
-        across.RaycastTarget = false;
-        upright.RaycastTarget = false;
-        return across;
+            joystick, fire, autoAim, cameraHeight, panel, resume, menu, quit);
     }
 }

@@ -15,7 +15,11 @@ public static class CollectionScene
 
     public static void Build(World world)
     {
+        // The click sounds are played where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         SceneAudio.Install(world);
+        // The click sound plays where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         var canvas = ScreenParts.TitledScreen(world, "CollectionCanvas", "Коллекция танков");
 
         ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(-400f, 200f), new Vector2(40f, 40f));

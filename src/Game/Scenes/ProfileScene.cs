@@ -24,7 +24,11 @@ public static class ProfileScene
 
     public static void Build(World world)
     {
+        // The click sounds are played where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         SceneAudio.Install(world);
+        // The click sound plays where the main camera stands.
+        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
         var canvas = ScreenParts.TitledScreen(world, "ProfileCanvas", "Профиль");
 
         var avatars = PictureAtlases.Avatars(world);
