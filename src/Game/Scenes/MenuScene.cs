@@ -68,35 +68,17 @@ public static class MenuScene
     /// <summary>The wallets along the top edge, on a bar as wide as the window.</summary>
     static void PlaceWalletBar(Transform canvas)
     {
-        var bar = ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 0f), new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
-        bar.AnchorMin = new Vector2(0f, 1f);
-        bar.AnchorMax = new Vector2(1f, 1f);
-        var world = canvas.SceneObject.World;
-        // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
-        float x = -510f;
-        Label Slot(string name, string spritePath)
-        {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -12f), new Vector2(36f, 36f), Anchor.Top);
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, -10f), new Vector2(142f, 40f),
-                fontSize: 20, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
-            x += 180f;
-            return label;
-        }
-
-        var gold = Slot("Gold", MenuSprites.Gold);
-        var cubes = Slot("Cubes", MenuSprites.Cubes);
-        var silver = Slot("Silver", MenuSprites.Silver);
-        var waffles = Slot("Waffles", MenuSprites.Waffles);
-        var experience = Slot("Experience", MenuSprites.Experience);
-        var vip = Slot("Vip", MenuSprites.Vip);
-
-        var wallets = world.CreateObject("Wallets");
-        wallets.Add(new GoldManager { goldText = gold });
-        wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = cubes });
-        wallets.Add(new SManager { goldText = silver });
-        wallets.Add(new Waffle { waf = ProfileKeys.StartingWaffles, goldText = waffles });
-        wallets.Add(new EManager { goldText = experience });
-        wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays, goldText = vip });
+        var bar = ScreenParts.Panel(canvas, "WalletBar", Vector2.Zero, new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
+        bar.AnchorMin = Anchor.TopLeft;
+        bar.AnchorMax = Anchor.TopRight;
+        var balances = WalletBar.Place(canvas, new Vector2(-437f, -4f), Anchor.Top, Currency.All);
+        var wallets = canvas.SceneObject.World.CreateObject("Wallets");
+        wallets.Add(new GoldManager { goldText = balances[Currency.Gold] });
+        wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = balances[Currency.Cubes] });
+        wallets.Add(new SManager { goldText = balances[Currency.Silver] });
+        wallets.Add(new Waffle { waf = ProfileKeys.StartingWaffles, goldText = balances[Currency.Waffles] });
+        wallets.Add(new EManager { goldText = balances[Currency.Experience] });
+        wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays, goldText = balances[Currency.Vip] });
     }
 
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>

@@ -23,6 +23,15 @@ static class ScreenParts
     public static readonly Color Bar = new(0.08f, 0.09f, 0.12f, 0.9f);
     public static readonly Color ButtonFace = new(0.28f, 0.42f, 0.3f);
     public static readonly Color TextColor = new(0.95f, 0.95f, 0.92f);
+    /// <summary>Second-rank text: names under values, hints under lists.</summary>
+    public static readonly Color FaintText = TextColor.WithAlpha(0.6f);
+
+    /// <summary>The buttons' sizes: the one a screen's main action takes, the usual one, and a small one.</summary>
+    public static readonly Vector2 WideButton = new(300f, 60f);
+    public static readonly Vector2 MainButton = new(220f, 56f);
+    public static readonly Vector2 SmallButton = new(160f, 44f);
+    /// <summary>A one-line text field.</summary>
+    public static readonly Vector2 InputSize = new(460f, 56f);
 
     static readonly Vector2 TitlePosition = new(0f, 300f);
     static readonly Vector2 TitleSize = new(600f, 60f);
@@ -68,6 +77,14 @@ static class ScreenParts
         label.RaycastTarget = false;
         return label;
     }
+
+    /// <summary>One line of text <paramref name="width"/> wide, as tall as its font needs.</summary>
+    public static Label Line(Transform parent, string name, string text, Vector2 position, float width,
+        int fontSize = 24, Alignment alignment = Alignment.MiddleCenter, Vector2? anchor = null) =>
+        Text(parent, name, text, position, new Vector2(width, LineHeight(fontSize)), fontSize, alignment, anchor);
+
+    /// <summary>The height of one line of text in this font size, with a little room above and below.</summary>
+    public static float LineHeight(int fontSize) => MathF.Round(fontSize * 1.6f);
 
     /// <summary>A caption on the left and its value on the right, in one row; returns the value's label.</summary>
     public static Label LabelledValue(Transform parent, string name, string caption, Vector2 position,
