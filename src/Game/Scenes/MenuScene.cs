@@ -29,9 +29,12 @@ public static class MenuScene
     {
         // The shared variable is the menu's, made once and kept for the whole run.
         world.CreateObject("GlobalVariable").Add(new GlobalVariable());
-        // No backdrop: the showcase's stand shows through the canvas.
-        var canvas = ScreenParts.Screen(world, "MenuCanvas", backdrop: false);
-        SceneAudio.Install(world);
+        // No backdrop: the showcase's stand shows through the canvas. The menu is where the ways back lead.
+        new ScreenFrame("MenuCanvas") { Backdrop = false, WayBack = false }.Build(world, canvas => Place(world, canvas));
+    }
+
+    static void Place(World world, Transform canvas)
+    {
         world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
 
         // Before the VIP wallet loads, so the wallet shows the days left after today's countdown.
@@ -52,7 +55,6 @@ public static class MenuScene
         MenuOnline.Place(world, canvas);
         MenuProfile.Place(world, canvas);
         PlaceQuit(canvas);
-        SceneAudio.ClickAllButtons(world);
     }
 
     /// <summary>"Выход" at the right end of the wallet bar, and Esc, ask before the game closes.</summary>

@@ -102,10 +102,10 @@ public static class ShopScene
         var about = Stack.Column(new Vector2(50f, 65f), step: 30f);
         ScreenParts.Line(section, "ChestContents", BoosterCatalog.ChestBoosters + " × " + contents.Name, about.Next(), 200f, fontSize: 20);
         ScreenParts.Line(section, "ChestHint", "Откройте в «Бусты»", about.Next(), 200f, fontSize: 16);
-        var column = Stack.Column(new Vector2(0f, -20f), step: 55f);
+        var column = Stack.Column(new Vector2(0f, -20f), step: 52f);
         var price = ScreenParts.Line(section, "ChestPrice", "", column.Next(), 300f, fontSize: 26);
-        var buy = ScreenParts.Button(section, "BuyChest", "Купить", column.Next(), ScreenParts.MainButton);
-        var reset = ScreenParts.Button(section, "ResetChestPrice", "Сбросить цену", column.Next(), ScreenParts.SmallButton with { X = ScreenParts.MainButton.X },
+        var buy = ScreenParts.Button(section, "BuyChest", "Купить", column.Next(), ScreenParts.MainButton with { Y = 48f });
+        var reset = ScreenParts.Button(section, "ResetChestPrice", "Сбросить цену", column.Next(), ScreenParts.MainButton with { Y = 36f },
             fontSize: 18, face: new Color(0.4f, 0.3f, 0.25f));
         world.CreateObject("ChestShop").Add(new ShopManager
         {
