@@ -52,6 +52,22 @@ public sealed class DesktopHost
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetWindowIcon();
+    }
+
+    /// <summary>The game's icon (made at build time, beside the executable) on the window and the task bar.</summary>
+    static void SetWindowIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "tankarena.png");
+        if (!File.Exists(path))
+        {
+            Log.Warning($"No window icon: {path} is missing.");
+            return;
+        }
+        var icon = Raylib.LoadImage(path);
+        if (icon.Width > 0) Raylib.SetWindowIcon(icon);
+        else Log.Warning($"No window icon: {path} could not be read.");
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>What draws and plays the world in the open window; made before the world is ready.</summary>
@@ -103,7 +119,10 @@ public sealed class DesktopHost
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();
-                window.Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // A replay being watched plays in a world of its own, drawn under this one's interface.
+                var shown = world.Shown ?? world;
+                window.Scene.Draw(shown, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (shown != world) window.Canvases.Draw(shown);
                 window.Canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();

@@ -15,10 +15,8 @@ sealed class DesktopServices : IHostServices
         if (WebLink.Checked(url) is not { } uri) return;
         try
         {
-            // The link is one argument to the opener, never a shell command line.
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Log.Info($"Asking xdg-open to open {uri.AbsoluteUri}");
+            var psi = LinkOpener.StartInfo(DesktopPlatforms.Current, uri);
+            Log.Info($"Asking {(psi.UseShellExecute ? "the shell" : psi.FileName)} to open {uri.AbsoluteUri}");
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -1,10 +1,8 @@
 using TankArena.Engine.Logging;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests;
 
-[Collection(SharedVariableCollection.Name)]
 public sealed class ScreenFrameTests : MenuSessionTest
 {
     /// <summary>Every screen's buttons click where the main camera stands, so each screen has one.</summary>

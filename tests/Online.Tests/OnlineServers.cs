@@ -41,14 +41,14 @@ public sealed class OnlineServers : IAsyncLifetime
     }
 
     /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
-    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000)
+    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000, ServerLog? log = null)
     {
         var data = Path.Combine(root, "data-" + apps.Count);
         var app = ServerApp.Build(new ServerOptions
         {
             Port = 0, DataFolder = data, FilesFolder = FilesFolder,
             Certificate = TestCertificate, AccountPostsPerMinute = accountPostsPerMinute,
-        });
+        }, log);
         await app.StartAsync();
         apps.Add(app);
         return (ServerApp.Address(app), data);

@@ -14,6 +14,7 @@ static class BoosterInventoryPanel
 {
     static readonly Vector2 RowSize = new(580f, 72f);
     static readonly Color RowFace = new(0.2f, 0.24f, 0.3f);
+    static readonly Color RefusalColour = new(1f, 0.7f, 0.35f);
 
     /// <summary>The labels and picture that show the selected entry.</summary>
     sealed record Selection(Image Picture, Label Name, Label Effect)
@@ -51,6 +52,8 @@ static class BoosterInventoryPanel
         var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", new Vector2(320f, -110f), new Vector2(300f, 60f));
         ScreenParts.Line(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
             new Vector2(320f, -160f), 360f, fontSize: 18);
+        var mergeMessage = ScreenParts.Line(panel, "MergeMessage", "", new Vector2(320f, -200f), 400f, fontSize: 18);
+        mergeMessage.Color = RefusalColour;
 
         var inventory = world.CreateObject("BoosterInventory");
         // A clicks booster adds to the clicker's stock, which a fresh profile has not stored yet.
@@ -65,6 +68,7 @@ static class BoosterInventoryPanel
             scrollContent = content,
             mergeButton = merge,
             useButton = use,
+            messageText = mergeMessage,
         });
         list.OnSelectionCleared.AddListener(() => selection.Show(null, "Выберите буст", ""));
     }

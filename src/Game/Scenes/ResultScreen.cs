@@ -1,6 +1,7 @@
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Profile;
+using TankArena.Game.Replays;
 
 namespace TankArena.Game.Scenes;
 
@@ -22,6 +23,11 @@ static class ResultScreen
         ScreenParts.Line(canvas, "Title", title, new Vector2(0f, 260f), 800f, fontSize: 56);
 
         world.CreateObject("BattleCounter").Add(new TCounter());
+        world.CreateObject("WatchReplay").Add(new WatchLastReplay
+        {
+            watchButton = ScreenParts.Button(canvas, "WatchReplayButton", "Смотреть повтор", new Vector2(-10f, -12f),
+                new Vector2(240f, 56f), anchor: Anchor.TopRight),
+        });
 
         ScreenParts.Line(canvas, "RewardCaption", "Награда", new Vector2(0f, 150f), 400f, fontSize: 32);
         world.CreateObject("Reward").Add(new GameDataManager

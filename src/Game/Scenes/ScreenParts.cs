@@ -41,14 +41,12 @@ static class ScreenParts
     static readonly Vector2 TitleSize = new(800f, 60f);
     const int TitleFontSize = 40;
 
-    /// <summary>A screen's canvas with a full-size backdrop, or bare where a 3D scene shows through.</summary>
+    /// <summary>A screen's canvas on the backdrop colour, or bare where a 3D scene shows through.</summary>
     public static Transform Screen(World world, string name, bool backdrop = true)
     {
-        var canvas = world.CreateCanvas(name).Transform;
-        if (!backdrop) return canvas;
-        var cover = Panel(canvas, "Backdrop", Vector2.Zero, Vector2.Zero, Backdrop);
-        Stretch(cover.RectTransform);
-        return canvas;
+        var canvas = world.CreateCanvas(name);
+        if (backdrop) canvas.GetComponent<Canvas>()!.Backdrop = Backdrop;
+        return canvas.Transform;
     }
 
     /// <summary>The screen's heading, centred along the top.</summary>

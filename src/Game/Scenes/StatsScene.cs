@@ -7,6 +7,7 @@ public static class StatsScene
 {
     public static void Build(World world) => new ScreenFrame("StatsCanvas", "Статистика").Build(world, canvas =>
     {
+        ScreenParts.ToScreen(canvas, "ToReplays", "Повторы", SceneNames.Replays);
         var lines = Stack.Column(new Vector2(0f, 60f), step: 70f);
         world.CreateObject("StatsDisplay").Add(new StatsDisplay
         {

@@ -112,7 +112,7 @@ public class RewardTests
 
         Assert.Equal(1000 + earned, session.Store.GetInt(ProfileKeys.Experience));
         Assert.Equal(earned.ToString(), session.TextOf("ExperienceIncrease"));
-        Assert.Equal($"Exp: {1000 + earned}", session.TextOf("ExperienceBalance"));
+        Assert.Equal($"Опыт: {1000 + earned}", session.TextOf("ExperienceBalance"));
         // Paid again each time the screen starts, like the gold and cubes.
         session.Load(scene);
         session.StepFrames(2);

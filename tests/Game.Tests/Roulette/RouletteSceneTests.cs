@@ -3,11 +3,9 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Roulette;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Roulette;
 
-[Collection(SharedVariableCollection.Name)]
 public sealed class RouletteSceneTests : MenuSessionTest
 {
     ObjectManager Roulette => host.World.FindFirst<ObjectManager>()!;
