@@ -2,11 +2,9 @@ using System.Text.RegularExpressions;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Prizes;
 
-[Collection(SharedVariableCollection.Name)]
 public sealed class PrizesSceneTests : MenuSessionTest
 {
     static readonly string[] ClaimPanels = ["CoinPrize", "BoosterPrize"];
