@@ -1,6 +1,7 @@
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Profile;
+using TankArena.Game.Replays;
 
 namespace TankArena.Game.Scenes;
 
@@ -18,6 +19,11 @@ static class ResultScreen
         ScreenParts.Text(canvas, "Title", title, new Vector2(0f, 260f), new Vector2(800f, 80f), fontSize: 56);
 
         world.CreateObject("BattleCounter").Add(new TCounter());
+        world.CreateObject("WatchReplay").Add(new WatchLastReplay
+        {
+            watchButton = ScreenParts.Button(canvas, "WatchReplayButton", "Смотреть повтор", new Vector2(-10f, -12f),
+                new Vector2(240f, 56f), anchor: Anchor.TopRight),
+        });
 
         ScreenParts.Text(canvas, "RewardCaption", "Награда", new Vector2(0f, 150f), new Vector2(400f, 50f), fontSize: 32);
         world.CreateObject("Reward").Add(new GameDataManager

@@ -8,6 +8,7 @@ public static class StatsScene
     public static void Build(World world)
     {
         var canvas = ScreenParts.TitledScreen(world, "StatsCanvas", "Статистика");
+        ScreenParts.ToScreen(canvas, "ToReplays", "Повторы", SceneNames.Replays);
 
         world.CreateObject("StatsDisplay").Add(new StatsDisplay
         {
