@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
 
 namespace TankArena.Server;
 
@@ -14,10 +15,25 @@ public static class AccountEndpoint
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 128;
 
-    public static async Task<IResult> Handle(HttpRequest request, AccountStore accounts)
+    public static async Task<IResult> Handle(HttpRequest request, AccountStore accounts, ILoggerFactory logs)
     {
         if (!request.HasFormContentType) return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
-        var form = await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        IFormCollection form;
+        try
+        {
+            form = await request.ReadFormAsync(request.HttpContext.RequestAborted);
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            logs.CreateLogger(typeof(AccountEndpoint).FullName!).LogWarning(
+                "Account form from {Client} refused: {Reason}", request.HttpContext.Connection.RemoteIpAddress, e.Message);
+            return Results.StatusCode(StatusCodes.Status413PayloadTooLarge);
+        }
+        catch (Exception e) when (e is InvalidDataException or BadHttpRequestException)
+        {
+            // A body that is not a well-formed form (a NUL in a value, a malformed multipart part).
+            return Results.BadRequest();
+        }
         string? action = form["action"], name = form["username"], password = form["password"];
         return Results.Text(Answer(accounts, action, name, password), "text/plain; charset=utf-8");
     }

@@ -5,7 +5,8 @@ namespace TankArena.Server;
 
 /// <summary>
 /// Accounts in SQLite: the name and a salted PBKDF2 hash from ASP.NET Core Identity's hasher.
-/// Passwords themselves are never stored, logged or returned.
+/// Passwords themselves are never stored, logged or returned. A login with a name nobody has
+/// still checks a password against a hash, so the answer takes as long as for a known name.
 /// </summary>
 public sealed class AccountStore
 {
@@ -13,14 +14,28 @@ public sealed class AccountStore
     public sealed record Account(string Name);
 
     readonly string connectionString;
-    readonly PasswordHasher<Account> hasher = new();
+    readonly IPasswordHasher<Account> hasher;
+    readonly string unknownNameHash;
 
-    public AccountStore(string databasePath)
+    public AccountStore(string databasePath, IPasswordHasher<Account>? hasher = null)
     {
+        this.hasher = hasher ?? new PasswordHasher<Account>();
+        unknownNameHash = this.hasher.HashPassword(new Account(""), "the password of no account");
         connectionString = new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString();
-        using var connection = Open();
-        Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS accounts (name TEXT PRIMARY KEY NOT NULL, hash TEXT NOT NULL, created TEXT NOT NULL);");
+        try
+        {
+            PrivateFiles.Ensure(databasePath);
+            PrivateFiles.Tighten(databasePath + "-wal");
+            PrivateFiles.Tighten(databasePath + "-shm");
+            using var connection = Open();
+            Execute(connection, "PRAGMA journal_mode = WAL;");
+            Execute(connection, "CREATE TABLE IF NOT EXISTS accounts (name TEXT PRIMARY KEY NOT NULL, hash TEXT NOT NULL, created TEXT NOT NULL);");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartupError($"{databasePath} cannot be used as the accounts database ({e.Message.TrimEnd('.')}). " +
+                "Move it away to start with no accounts, or put the right file back.");
+        }
     }
 
     /// <summary>False when the name is taken.</summary>
@@ -47,9 +62,9 @@ public sealed class AccountStore
             select.Parameters.AddWithValue("$name", name);
             hash = select.ExecuteScalar() as string;
         }
-        if (hash == null) return false;
         var account = new Account(name);
-        var result = hasher.VerifyHashedPassword(account, hash, password);
+        var result = hasher.VerifyHashedPassword(account, hash ?? unknownNameHash, password);
+        if (hash == null) return false;
         if (result == PasswordVerificationResult.SuccessRehashNeeded)
         {
             using var update = connection.CreateCommand();

@@ -15,12 +15,14 @@ public static class ServerApp
 {
     const string AccountLimit = "account";
 
-    public static WebApplication Build(ServerOptions options)
+    /// <summary>The server, not yet started; <paramref name="logSink"/> also receives its log.</summary>
+    public static WebApplication Build(ServerOptions options, ILoggerProvider? logSink = null)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        PrivateFiles.CreateFolder(options.DataFolder);
         var certificate = options.Certificate ?? ServerCertificate.LoadOrCreate(options.DataFolder, out _);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (logSink != null) builder.Logging.AddProvider(logSink);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // A form of three short fields; anything bigger is not ours.
