@@ -10,7 +10,8 @@ namespace TankArena.Game.Scenes;
 /// <summary>
 /// The prize containers: entering the screen opens one. The crate plays one of its openings,
 /// drawn by weight, and the matching prize appears: coins or boosters to claim, or a tank
-/// picture, an avatar or a background for the collections, which are counted below.
+/// picture, an avatar or a background for the collections, which are counted below. Coins or
+/// boosters left unclaimed are offered again on the next visit, before any new container opens.
 /// </summary>
 public static class PrizesScene
 {
@@ -23,6 +24,9 @@ public static class PrizesScene
         ("Avatar", 15f),
         ("Background", 15f),
     ];
+
+    /// <summary>The openings whose prize waits for "Забрать"; the pictures are collected as soon as they show.</summary>
+    static readonly string[] ClaimedOpenings = ["Coins", "Booster"];
 
     /// <summary>
     /// Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies, each
@@ -37,8 +41,11 @@ public static class PrizesScene
     {
         PlaceScreenCatcher(canvas);
 
+        // A prize drawn on an earlier visit and not claimed comes back instead of a new draw, so
+        // its keeper starts before the counter and the crate's draw.
+        var unclaimed = world.CreateObject("UnclaimedPrize").Add(new UnclaimedPrize());
         // The count goes up before it is shown, so the container being opened is counted.
-        world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
+        unclaimed.openedCounter = world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
         var counted = ScreenParts.Line(canvas, "ContainersOpened", "", new Vector2(0f, 245f), 600f, fontSize: 24);
         counted.SceneObject.Add(new CounterLoader { counterText = counted });
 
@@ -65,7 +72,7 @@ public static class PrizesScene
         var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
             new Vector2(0f, 110f), new Vector2(192f, 160f)).SceneObject;
         var animator = crate.Add(new Animator { Controller = CrateOpenings() });
-        crate.Add(new RandomAnimation
+        unclaimed.opening = crate.Add(new RandomAnimation
         {
             animator = animator,
             animationNames = [.. Openings.Select(o => o.State)],
@@ -77,6 +84,8 @@ public static class PrizesScene
                 objectsToDisable = [sealedHint],
             })],
         });
+
+        unclaimed.offers = [.. ClaimedOpenings.Select(o => new UnclaimedPrize.Offer { animationName = o, panel = panels[o] })];
 
         PlaceCollections(canvas);
     });
