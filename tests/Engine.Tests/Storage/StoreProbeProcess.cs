@@ -9,7 +9,7 @@ namespace TankArena.Engine.Tests.Storage;
 /// root's rights, so file permissions hold for it as they do for a player: a test running as
 /// root hands the folder to the user "nobody" and drops to it with setpriv.
 /// </summary>
-static partial class StoreProbeProcess
+static class StoreProbeProcess
 {
     const int Nobody = 65534;
 
@@ -65,6 +65,6 @@ static partial class StoreProbeProcess
         }
     }
 
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int lchown(string path, int owner, int group);
+    [DllImport("libc", SetLastError = true)]
+    static extern int lchown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int owner, int group);
 }
