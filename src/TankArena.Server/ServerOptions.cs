@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 
@@ -38,7 +39,7 @@ public sealed record ServerOptions
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return new ServerOptions
         {
-            Port = int.Parse(Value("--port", DefaultPort.ToString())),
+            Port = int.Parse(Value("--port", DefaultPort.ToString(CultureInfo.InvariantCulture)), CultureInfo.InvariantCulture),
             Address = IPAddress.Parse(Value("--listen", IPAddress.Loopback.ToString())),
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),

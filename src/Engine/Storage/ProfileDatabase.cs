@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using TankArena.Engine.Logging;
 using static SQLitePCL.raw;
@@ -89,7 +90,7 @@ internal sealed class ProfileDatabase : IDisposable
     static void Read(SqliteConnection reading, string path, Dictionary<string, StoredValue> values)
     {
         reading.Open();
-        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
+        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check"), CultureInfo.InvariantCulture) ?? "";
         if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
         // Checked and read before anything is written, so a file that is not ours is left as it was.
         EnsureSchema(reading);
@@ -139,7 +140,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>The journal mode and synchronous level the connection really runs with.</summary>
     internal (string JournalMode, long Synchronous)? Durability() => connection == null
         ? null
-        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
+        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"), CultureInfo.InvariantCulture)!, (long)Scalar(connection, "PRAGMA synchronous")!);
 
     /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
     public void Dispose() => connection?.Dispose();
@@ -164,7 +165,7 @@ internal sealed class ProfileDatabase : IDisposable
         if (sqlite3_db_readonly(connection.Handle, "main") != 0) return false;
         try
         {
-            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture), StringComparison.OrdinalIgnoreCase))
                 return false;
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
@@ -238,7 +239,7 @@ internal sealed class ProfileDatabase : IDisposable
         {
             using var columns = connection.CreateCommand();
             columns.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('entries')";
-            string found = Convert.ToString(columns.ExecuteScalar()) ?? "";
+            string found = Convert.ToString(columns.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
             if (found != "key,type,value") throw new DamagedProfileException($"not a profile (table entries has columns \"{LogText.Cap(found)}\")");
             return;
         }

@@ -76,7 +76,7 @@ public static class TankModels
         readonly Mesh trackMesh = MeshBuilder.Box(new Vector3(TrackWidth, TrackHeight, shape.HullSize.Z + 0.2f));
         readonly Mesh wheelMesh = MeshParts.CylinderAlongX(WheelRadius, TrackWidth + 0.06f);
 
-        float HullBottom => TrackHeight * 0.4f;
+        static float HullBottom => TrackHeight * 0.4f;
         float HullTop => HullBottom + shape.HullSize.Y;
 
         public void Build(SceneObject root)

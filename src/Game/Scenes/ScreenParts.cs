@@ -112,11 +112,11 @@ static class ScreenParts
     /// <summary>Buttons one under another, the first centred on <paramref name="top"/>; each entry is its name and caption.</summary>
     public static Button[] ButtonColumn(Transform parent, Vector2 top, Vector2 buttonSize, params (string Name, string Caption)[] entries)
     {
-        const float Gap = 16f;
+        const float gap = 16f;
         var buttons = new Button[entries.Length];
         for (int i = 0; i < entries.Length; i++)
             buttons[i] = Button(parent, entries[i].Name, entries[i].Caption,
-                top - new Vector2(0f, i * (buttonSize.Y + Gap)), buttonSize);
+                top - new Vector2(0f, i * (buttonSize.Y + gap)), buttonSize);
         return buttons;
     }
 

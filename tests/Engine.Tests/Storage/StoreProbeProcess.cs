@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace TankArena.Engine.Tests.Storage;
 
@@ -61,10 +62,10 @@ static class StoreProbeProcess
     {
         foreach (string path in Directory.GetFileSystemEntries(folder).Append(folder))
         {
-            if (lchown(path, Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
+            if (lchown(Encoding.UTF8.GetBytes(path + "\0"), Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
         }
     }
 
     [DllImport("libc", SetLastError = true)]
-    static extern int lchown([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int owner, int group);
+    static extern int lchown(byte[] nulTerminatedPath, int owner, int group);
 }
