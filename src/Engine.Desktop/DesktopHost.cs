@@ -1,6 +1,6 @@
 using Raylib_cs;
-using TankArena.Engine.Logging;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop;
