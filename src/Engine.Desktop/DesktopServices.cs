@@ -8,7 +8,10 @@ namespace TankArena.Engine.Desktop;
 /// <summary>Links open in the desktop's browser; quitting closes the window after the frame.</summary>
 sealed class DesktopServices : IHostServices
 {
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as from the frame.
+    volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     public void OpenUrl(string url)
     {
@@ -25,5 +28,5 @@ sealed class DesktopServices : IHostServices
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 }

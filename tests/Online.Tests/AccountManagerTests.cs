@@ -53,6 +53,21 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
         Assert.Equal(0, screen.Host.World.Routines.Count);
     }
 
+    [Fact]
+    public void Leaving_the_screen_mid_request_abandons_the_request()
+    {
+        var account = Account(servers.Faults + "/hang", "name", "secret");
+        var before = servers.Hangs;
+        account.RegisterUser();
+        Waiting.Until(screen.Host, () => servers.Hangs.Received > before.Received);
+
+        screen.Host.World.Destroy(account.SceneObject);
+        // Well inside the request's own 15 s timeout, which would end it anyway.
+        Waiting.Until(screen.Host, () => servers.Hangs.Abandoned > before.Abandoned, seconds: 5);
+
+        Assert.Equal(0, screen.Host.World.Routines.Count);
+    }
+
     [Theory]
     [InlineData("/status/404", "Ошибка: HTTP/1.1 404 Not Found")]
     [InlineData("/status/500", "Ошибка: HTTP/1.1 500 Internal Server Error")]
@@ -70,6 +85,21 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     {
         var account = Account($"{servers.Faults}/reply?text={Uri.EscapeDataString(body)}", "name", "secret");
         Assert.Equal(message, Press(account, account.LoginUser));
+    }
+
+    [Theory]
+    [InlineData(300, "", 199, true)]
+    [InlineData(200, "\nsecond line\nthird", 200, false)]
+    [InlineData(20, "\r\nsecond line", 20, false)]
+    public void A_long_or_many_lined_reply_shows_as_one_line_of_at_most_200_characters(int length, string after, int shown, bool cut)
+    {
+        string line = new('я', length);
+        var account = Account($"{servers.Faults}/reply?text={Uri.EscapeDataString("\n" + line + after)}", "name", "secret");
+
+        string feedback = Press(account, account.LoginUser);
+
+        Assert.Equal("Ошибка входа: " + line[..shown] + (cut ? "…" : ""), feedback);
+        Assert.True(feedback.Length - "Ошибка входа: ".Length <= AccountManager.MaxReplyLength);
     }
 
     [Fact]

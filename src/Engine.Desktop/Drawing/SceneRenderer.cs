@@ -56,7 +56,8 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The camera's placement, carried along with what it follows when that is drawn between steps.</summary>
-    Matrix4x4 DrawnCamera(EngineCamera camera) =>
+    Matrix4x4 DrawnCamera(World world, EngineCamera camera) =>
+        world.ViewOverride is { } free ? free :
         camera.DrawnWith is { IsDestroyed: false } followed ? poses.Drawn(followed, camera.Transform.LocalToWorld) : camera.Transform.LocalToWorld;
 
     /// <summary>Clears to the camera's sky and draws the 3D scene; without a camera, only clears.</summary>
@@ -69,14 +70,12 @@ sealed unsafe class SceneRenderer : IDisposable
             Raylib.ClearBackground(backdrop is { } colour ? Space.ToRaylib(colour with { A = 1f }) : new Color(24, 28, 36, 255));
             return;
         }
-        camera.PixelWidth = width;
-        camera.PixelHeight = height;
         var quality = world.Quality;
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
         var horizon = DrawSky(camera, width, height);
 
         poses.BeginFrame(world);
-        var placed = DrawnCamera(camera);
+        var placed = DrawnCamera(world, camera);
         var eye = Space.ToRaylib(placed.Translation);
         var view = new Camera3D
         {
@@ -215,7 +214,9 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
-        shader.SetSurface(mat.Specular, mat.TextureScale);
+        // Uploaded images start at the top row, so v turns round: the game's v * scale + offset is 1 - that here.
+        var scale = mat.TextureScale;
+        shader.SetSurface(mat.Specular, scale, new Vector2(mat.TextureOffset.X, 1f - scale.Y - mat.TextureOffset.Y));
     }
 
     /// <summary>
