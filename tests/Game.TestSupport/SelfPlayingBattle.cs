@@ -1,20 +1,22 @@
 using TankArena.Engine.Hosting;
+using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Scenes;
 
 namespace TankArena.Game.TestSupport;
 
 /// <summary>
-/// The battle scene in a headless world with the bot at the player's controls; a run ends on the
-/// game's own victory or defeat scene.
+/// The battle scene in a headless world with a bot at the player's controls (the world bot, or the
+/// screen bot); a run ends on the game's own victory or defeat scene.
 /// </summary>
 public sealed class SelfPlayingBattle : IDisposable
 {
     /// <param name="enemies">Other enemies than the battle's own.</param>
     /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
     /// <param name="skill">How well the bot plays; perfectly when left out.</param>
+    /// <param name="fromScreen">The screen bot plays (what a player sees), not the world bot (what the world knows).</param>
     public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
-        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null)
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null, bool fromScreen = false)
     {
         var catalog = TankArenaGame.Catalog();
         if (enemies != null)
@@ -25,11 +27,11 @@ public sealed class SelfPlayingBattle : IDisposable
             });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
         Host.LoadScene(SceneNames.Battle);
-        Bot = new BattleBot(Host.World, skill, seed);
+        Bot = fromScreen ? new ScreenBot(Host.World, skill, seed) : new BattleBot(Host.World, skill, seed);
     }
 
     public HeadlessHost Host { get; }
-    public BattleBot Bot { get; }
+    public IInputSource Bot { get; }
     public World World => Host.World;
 
     /// <summary>"Pobeda" or "Poraj" once the battle has ended, else null.</summary>
