@@ -75,7 +75,9 @@ public static class BattleScene
 
     static void PlaceCamera(World world, BattleHud hud)
     {
-        var offset = new Vector3(0f, 10f, -10f);
+        // Low behind the turret: the far side of the arena and the aim cross are in view from the
+        // start, under the HUD's top strip (the wheel still lifts the view and remembers it).
+        var offset = new Vector3(0f, 4f, -10f);
         var start = BattleTanks.PlayerStart;
         var lens = Stage.MainCamera(world, start + offset, start);
         lens.FieldOfView = 60f;
