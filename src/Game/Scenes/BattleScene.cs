@@ -39,8 +39,9 @@ public static class BattleScene
         PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
         // After the camera, so the sight and each bar are placed where the camera has just moved to.
-        hud.PlaceGunSight();
+        var sight = hud.PlaceGunSight();
         hud.PlaceEnemyBars(enemyTanks);
+        hud.PlaceFeedback(sight);
         hud.PlacePause();
     }
 

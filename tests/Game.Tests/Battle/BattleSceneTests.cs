@@ -111,7 +111,7 @@ public class BattleSceneTests
     }
 
     [Fact]
-    public void Escape_pauses_and_frees_the_cursor_and_the_menu_button_leaves_without_a_result()
+    public void Escape_pauses_and_frees_the_cursor_and_the_menu_button_asks_before_it_leaves()
     {
         using var arena = Battle();
         arena.Step(2);
@@ -131,6 +131,23 @@ public class BattleSceneTests
         arena.Input.PressKey(Key.Escape);
         arena.Step(2);
         arena.Input.ClickButton("MenuButton");
+        arena.Step(5);
+        Assert.Empty(arena.LoadedScenes);
+        Assert.Equal("Покинуть бой? Он будет засчитан как поражение.", arena.Session.TextOf("LeaveQuestionText"));
+        // "No", and Esc, keep the battle paused; "Yes" leaves.
+        arena.Input.ClickButton("LeaveQuestionNo");
+        arena.Step(3);
+        Assert.Null(arena.World.FindByName("LeaveQuestion"));
+        Assert.Equal(0f, arena.World.Time.TimeScale);
+        arena.Input.ClickButton("MenuButton");
+        arena.Step(3);
+        arena.Input.PressKey(Key.Escape);
+        arena.Step(3);
+        Assert.Null(arena.World.FindByName("LeaveQuestion"));
+        Assert.NotNull(arena.World.FindByName("PausePanel"));
+        arena.Input.ClickButton("MenuButton");
+        arena.Step(3);
+        arena.Input.ClickButton("LeaveQuestionYes");
         arena.Step(5);
         Assert.Equal([SceneNames.Menu], arena.LoadedScenes);
         Assert.Equal(1f, arena.World.Time.TimeScale);
