@@ -8,17 +8,18 @@ namespace TankArena.Engine.Desktop;
 /// <summary>Links open in the desktop's browser; quitting closes the window after the frame.</summary>
 sealed class DesktopServices : IHostServices
 {
-    public bool QuitRequested { get; private set; }
+    // Set from a signal handler's thread as well as from the frame.
+    volatile bool quitRequested;
+
+    public bool QuitRequested => quitRequested;
 
     public void OpenUrl(string url)
     {
         if (WebLink.Checked(url) is not { } uri) return;
         try
         {
-            // The link is one argument to the opener, never a shell command line.
-            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
-            psi.ArgumentList.Add(uri.AbsoluteUri);
-            Log.Info($"Asking xdg-open to open {uri.AbsoluteUri}");
+            var psi = LinkOpener.StartInfo(DesktopPlatforms.Current, uri);
+            Log.Info($"Asking {(psi.UseShellExecute ? "the shell" : psi.FileName)} to open {uri.AbsoluteUri}");
             Process.Start(psi)?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -27,5 +28,5 @@ sealed class DesktopServices : IHostServices
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => quitRequested = true;
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Desktop;
@@ -22,7 +23,7 @@ sealed class FontLibrary : IDisposable
     {
         this.path = path;
         if (path == null)
-            Log.Error("No TrueType font with Cyrillic was found (install fonts-dejavu-core); Russian text will not be readable.");
+            Log.Error("No TrueType font with Cyrillic was found (on Linux install fonts-dejavu-core); Russian text will not be readable.");
         else Log.Info($"Interface font: {path}");
     }
 
@@ -55,8 +56,29 @@ sealed class FontLibrary : IDisposable
         return Raylib.GetFontDefault();
     }
 
-    /// <summary>Asks fontconfig for a sans face that covers Russian; falls back to the usual DejaVu path.</summary>
-    static string? FindCyrillicFont()
+    static string? FindCyrillicFont() =>
+        Candidates(DesktopPlatforms.Current, Environment.GetEnvironmentVariable, AskFontconfig).FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// Where to look for a sans face that covers Russian, best first: on Windows the system's fonts
+    /// folder (Segoe UI, Arial and Tahoma all have Cyrillic); on Linux what fontconfig answers, then
+    /// the usual DejaVu path. Fontconfig is asked only when its answer is wanted.
+    /// </summary>
+    internal static IEnumerable<string> Candidates(DesktopPlatform platform, Func<string, string?> environment, Func<string?> fontconfig)
+    {
+        if (platform == DesktopPlatform.Windows)
+        {
+            string windows = environment("WINDIR") is { Length: > 0 } w ? w : environment("SystemRoot") is { Length: > 0 } r ? r : @"C:\Windows";
+            string fonts = platform.Join(windows, "Fonts");
+            foreach (string face in (string[])["segoeui.ttf", "arial.ttf", "tahoma.ttf"]) yield return platform.Join(fonts, face);
+            yield break;
+        }
+        if (fontconfig() is { Length: > 0 } file && IsTrueType(file)) yield return file;
+        yield return "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    }
+
+    /// <summary>The file fontconfig matches to a sans face for Russian, or null without fontconfig.</summary>
+    static string? AskFontconfig()
     {
         try
         {
@@ -64,19 +86,15 @@ sealed class FontLibrary : IDisposable
             psi.ArgumentList.Add("--format=%{file}");
             psi.ArgumentList.Add("sans-serif:lang=ru");
             using var process = Process.Start(psi);
-            if (process != null)
-            {
-                string file = process.StandardOutput.ReadToEnd().Trim();
-                process.WaitForExit(5000);
-                if (file.Length > 0 && File.Exists(file) && IsTrueType(file)) return file;
-            }
+            if (process == null) return null;
+            string file = process.StandardOutput.ReadToEnd().Trim();
+            process.WaitForExit(5000);
+            return file;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            // fontconfig is not installed; try the well-known place below.
+            return null; // fontconfig is not installed; the well-known place is tried next
         }
-        const string dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-        return File.Exists(dejavu) ? dejavu : null;
     }
 
     static bool IsTrueType(string file) =>

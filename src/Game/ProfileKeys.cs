@@ -73,6 +73,11 @@ public static class ProfileKeys
     public const string RouletteBlockPrefix = "Block_";
     /// <summary>Containers opened so far.</summary>
     public const string ContainersOpened = "CounterValue";
+    /// <summary>
+    /// A container's prize drawn and not claimed yet, offered again on the next visit: its opening,
+    /// picture and captions as JSON; empty (or missing) when none waits.
+    /// </summary>
+    public const string UnclaimedPrize = "UnclaimedPrize";
 
     // ---- Picture collections: ids joined by "," ----
     public const string TankPictures = "SpriteIDs";

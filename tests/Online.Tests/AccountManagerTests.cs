@@ -53,6 +53,21 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
         Assert.Equal(0, screen.Host.World.Routines.Count);
     }
 
+    [Fact]
+    public void Leaving_the_screen_mid_request_abandons_the_request()
+    {
+        var account = Account(servers.Faults + "/hang", "name", "secret");
+        var before = servers.Hangs;
+        account.RegisterUser();
+        Waiting.Until(screen.Host, () => servers.Hangs.Received > before.Received);
+
+        screen.Host.World.Destroy(account.SceneObject);
+        // Well inside the request's own 15 s timeout, which would end it anyway.
+        Waiting.Until(screen.Host, () => servers.Hangs.Abandoned > before.Abandoned, seconds: 5);
+
+        Assert.Equal(0, screen.Host.World.Routines.Count);
+    }
+
     [Theory]
     [InlineData("/status/404", "Ошибка: HTTP/1.1 404 Not Found")]
     [InlineData("/status/500", "Ошибка: HTTP/1.1 500 Internal Server Error")]

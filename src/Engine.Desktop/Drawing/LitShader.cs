@@ -66,6 +66,7 @@ sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 textureScale;
+        uniform vec2 textureOffset;
         out vec2 fragTexCoord;
         """;
 
@@ -77,7 +78,7 @@ sealed class LitShader : IDisposable
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord * textureScale;
+            fragTexCoord = vertexTexCoord * textureScale + textureOffset;
             fragLight = shade(p, n, fragGlare);
             fragFog = fogAt(p);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -107,7 +108,7 @@ sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * textureScale;
+            fragTexCoord = vertexTexCoord * textureScale + textureOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -136,9 +137,10 @@ sealed class LitShader : IDisposable
     sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Scale, FogColor, FogRange;
+        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Scale, Offset, FogColor, FogRange;
         public float LastSpecular = float.NaN;
         public Vector2 LastScale = new(float.NaN);
+        public Vector2 LastOffset = new(float.NaN);
 
         public Program(string vertex, string fragment)
         {
@@ -152,6 +154,7 @@ sealed class LitShader : IDisposable
             View = Raylib.GetShaderLocation(Shader, "viewPosition");
             Specular = Raylib.GetShaderLocation(Shader, "specular");
             Scale = Raylib.GetShaderLocation(Shader, "textureScale");
+            Offset = Raylib.GetShaderLocation(Shader, "textureOffset");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         }
@@ -203,8 +206,13 @@ sealed class LitShader : IDisposable
     }
 
     /// <summary>The material's own uniforms, sent only when they differ from the last draw's.</summary>
-    public void SetSurface(float specular, Vector2 textureScale)
+    public void SetSurface(float specular, Vector2 textureScale, Vector2 textureOffset)
     {
+        if (textureOffset != current.LastOffset)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Offset, textureOffset, ShaderUniformDataType.Vec2);
+            current.LastOffset = textureOffset;
+        }
         if (specular != current.LastSpecular)
         {
             Raylib.SetShaderValue(current.Shader, current.Specular, specular, ShaderUniformDataType.Float);

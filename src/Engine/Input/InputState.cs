@@ -44,6 +44,9 @@ public sealed class InputState
     /// <summary>Asked for the frame's input at the start of every frame (a test script, the window).</summary>
     public IInputSource? Source { get; set; }
 
+    /// <summary>Told of every frame's input as the host wrote it, before the frame reads it (a replay recorder).</summary>
+    public Action<InputState>? Written { get; set; }
+
     public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
 
     /// <summary>The game wants the cursor held in the window; the host then reports movement as deltas.</summary>
@@ -166,12 +169,53 @@ public sealed class InputState
         ScreenHeight = height;
     }
 
+    /// <summary>Copies this frame's input as the host wrote it (call it from <see cref="Written"/>).</summary>
+    public void CopyTo(InputFrame frame)
+    {
+        Array.Copy(keys, frame.Keys, KeyCount);
+        Array.Copy(keyPresses, frame.KeyPresses, KeyCount);
+        Array.Copy(buttons, frame.Buttons, MouseButtonCount);
+        Array.Copy(buttonPresses, frame.ButtonPresses, MouseButtonCount);
+        frame.Touches.Clear();
+        frame.Touches.AddRange(touches);
+        frame.MousePosition = MousePosition;
+        frame.MouseDelta = MouseDelta;
+        frame.Scroll = MouseScrollDelta;
+        frame.TypedText = typed.Length > 0 ? typed.ToString() : "";
+        frame.ScreenWidth = ScreenWidth;
+        frame.ScreenHeight = ScreenHeight;
+        frame.DeviceType = DeviceType;
+    }
+
+    /// <summary>
+    /// What the next frame inherits from this one: the keys and buttons held (so a key held on can
+    /// not go down again) and the eased axes.
+    /// </summary>
+    public InputCarry Carry() => new([.. keys], [.. buttons], horizontal.Value, vertical.Value);
+
+    /// <summary>Makes the next frame start from a carry taken elsewhere (the first frame of a replay).</summary>
+    public void Restore(InputCarry carry)
+    {
+        if (carry.Keys.Length != KeyCount || carry.Buttons.Length != MouseButtonCount)
+        {
+            Log.Warning("Ignoring an input carry of another size.");
+            return;
+        }
+        Array.Copy(carry.Keys, keysBefore, KeyCount);
+        Array.Copy(carry.Keys, keys, KeyCount);
+        Array.Copy(carry.Buttons, buttonsBefore, MouseButtonCount);
+        Array.Copy(carry.Buttons, buttons, MouseButtonCount);
+        horizontal = new SmoothedAxis(carry.Horizontal);
+        vertical = new SmoothedAxis(carry.Vertical);
+    }
+
     // ---- Frame bookkeeping (the world's interface calls these) ----
 
     internal void BeginFrame(float deltaTime)
     {
         frameSeconds = deltaTime > 0f ? deltaTime : 1f / MouseReferenceFrameRate;
         Source?.Feed(this);
+        Written?.Invoke(this);
         HoldTappedPresses();
         TypedText = typed.ToString();
         typed.Clear();

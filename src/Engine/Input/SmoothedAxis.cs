@@ -11,6 +11,8 @@ struct SmoothedAxis
     const float Sensitivity = 3f;
     const float Gravity = 3f;
 
+    public SmoothedAxis(float value) => Value = value;
+
     public float Value { get; private set; }
 
     public void Step(float target, float deltaTime)

@@ -96,6 +96,16 @@ public sealed partial class World
         }
     }
 
+    /// <summary>
+    /// Loads a scene as the end of a frame does: built at once and started before the next frame
+    /// (a replay begins its battle exactly where the recorded frame loaded it).
+    /// </summary>
+    public void LoadSceneAsAtFrameEnd(string name)
+    {
+        LoadSceneNow(name);
+        RunStarts();
+    }
+
     /// <summary>Drops destroyed entries from the lists where they have piled up, and removed behaviours from their objects.</summary>
     void CompactWhereDue()
     {

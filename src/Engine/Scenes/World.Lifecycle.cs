@@ -128,6 +128,17 @@ public sealed partial class World
     /// <summary>Replaces the scene at once; hosts use it for the first scene.</summary>
     public void LoadSceneNow(string name)
     {
+        if (SceneChanging != null)
+        {
+            var change = new SceneChange(SceneName, name);
+            SceneChanging(change);
+            if (change.Cancelled)
+            {
+                pendingScene = null;
+                return;
+            }
+            name = change.To;
+        }
         var build = Catalog.Find(name);
         if (build == null)
         {
@@ -143,6 +154,7 @@ public sealed partial class World
         CompactAll();
         StartFromCleanState();
         SceneName = name;
+        SceneBuilding?.Invoke(name);
         Build(() => build(this));
         SceneLoaded?.Invoke(name);
     }

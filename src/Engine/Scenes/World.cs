@@ -66,6 +66,15 @@ public sealed partial class World
     /// <summary>The name of the scene last loaded, empty before the first.</summary>
     public string SceneName { get; private set; } = "";
 
+    /// <summary>
+    /// Raised when a scene is about to load, while the scene it replaces still stands; a handler
+    /// may send the load elsewhere by setting <see cref="SceneChange.To"/>.
+    /// </summary>
+    public event Action<SceneChange>? SceneChanging;
+
+    /// <summary>Raised when the scene replaced is gone and the new one is about to be built.</summary>
+    public event Action<string>? SceneBuilding;
+
     /// <summary>Raised after a scene's builder has run (hosts reset per-scene state here).</summary>
     public event Action<string>? SceneLoaded;
 

@@ -1,3 +1,4 @@
+using TankArena.Engine.Hosting;
 using System.Globalization;
 using TankArena.Engine.Logging;
 
@@ -10,7 +11,7 @@ namespace TankArena.Engine.Storage;
 /// While the file cannot be written, <see cref="SaveProblem"/> says why and saves are tried again
 /// less and less often, the changes kept pending.
 /// </summary>
-public sealed class ProfileStore : IDisposable
+public sealed partial class ProfileStore : IDisposable
 {
     const string FileName = "profile.db";
 
@@ -56,16 +57,21 @@ public sealed class ProfileStore : IDisposable
     }
 
     /// <summary>
-    /// Where the profile lives: $TANKARENA_DATA if set, else $XDG_DATA_HOME/tankarena,
-    /// else ~/.local/share/tankarena.
+    /// Where the profile lives: $TANKARENA_DATA if set; on Linux $XDG_DATA_HOME/tankarena, else
+    /// ~/.local/share/tankarena; on Windows %LOCALAPPDATA%\TankArena.
     /// </summary>
     public static string DefaultFolder() =>
-        DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        DefaultFolder(DesktopPlatforms.Current, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    internal static string DefaultFolder(Func<string, string?> environment, string home)
+    internal static string DefaultFolder(DesktopPlatform platform, Func<string, string?> environment, string home)
     {
         string? own = environment("TANKARENA_DATA");
         if (!string.IsNullOrEmpty(own)) return own;
+        if (platform == DesktopPlatform.Windows)
+        {
+            string? local = environment("LOCALAPPDATA");
+            return platform.Join(string.IsNullOrEmpty(local) ? platform.Join(platform.Join(home, "AppData"), "Local") : local, "TankArena");
+        }
         // The XDG rules ignore a relative data home.
         string? dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)) return Path.Combine(dataHome, "tankarena");

@@ -51,6 +51,16 @@ public sealed class GameTime
 
     internal bool InFixedStep { get; private set; }
 
+    internal (double Time, double Unscaled, double Fixed, int Frames) Read() => (time, unscaledTime, fixedTime, FrameCount);
+
+    internal void Restore(double gameTime, double unscaled, double fixedStepTime, int frames)
+    {
+        time = gameTime;
+        unscaledTime = unscaled;
+        fixedTime = fixedStepTime;
+        FrameCount = frames;
+    }
+
     internal double ExactTime => time;
     internal double ExactUnscaledTime => unscaledTime;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TankArena.Engine.Scenes;
+using TankArena.Engine.Maths;
 
 namespace TankArena.Engine.UI;
 
@@ -27,6 +28,12 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// When set, the screen is this canvas on a window cleared to this colour: the 3D scene behind
+    /// it is not drawn, as if an opaque panel covered the whole window under the interface.
+    /// </summary>
+    public Color? Backdrop { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

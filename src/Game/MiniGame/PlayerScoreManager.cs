@@ -9,12 +9,15 @@ public sealed class PlayerScoreManager : Behaviour
     public int score;
 
     /// <summary>The world's score holder; one that has been destroyed counts as none.</summary>
-    public static PlayerScoreManager? InstanceIn(World world) =>
-        world.FindAll<PlayerScoreManager>().FirstOrDefault(m => m.isInstance && Exists(m));
+    public static PlayerScoreManager? InstanceIn(World world) => world.Single<PlayerScoreManager>();
 
-    bool isInstance;
+    PlayerScoreManager? Instance
+    {
+        get => World.Single<PlayerScoreManager>();
+        set => World.KeepSingle(value);
+    }
 
-    protected override void Awake() => isInstance = InstanceIn(World) == null;
+    protected override void Awake() => Instance ??= this;
 
     public void AddScore(int value) => score = MathX.AddSaturating(score, value);
 }

@@ -47,7 +47,6 @@ public sealed class ObjectManager : Behaviour
     List<ObjectData> availablePositions = [];
     ObjectData? lastUsedPosition;
     float lastActionTime;
-    int startedFrame = -1;
 
     public bool IsMoving => isMoving;
     public ObjectData? LastUsedPosition => lastUsedPosition;
@@ -55,23 +54,14 @@ public sealed class ObjectManager : Behaviour
 
     /// <summary>
     /// The roulette of this world that started last (its prefix names every block's key), or
-    /// null before any has started. Each world has its own.
+    /// null before any has started or once it is gone. Each world has its own.
     /// </summary>
-    public static ObjectManager? InstanceIn(World world)
-    {
-        ObjectManager? latest = null;
-        // Creation order, and creation order is start order within a frame: the last of the
-        // latest frame started last.
-        foreach (var roulette in world.FindAll<ObjectManager>())
-            if (roulette.startedFrame >= 0 && (latest == null || roulette.startedFrame >= latest.startedFrame))
-                latest = roulette;
-        return latest;
-    }
+    public static ObjectManager? InstanceIn(World world) => world.Single<ObjectManager>();
 
     protected override void Start()
     {
         resetButton?.SceneObject.SetActive(false);
-        startedFrame = Time.FrameCount;
+        World.KeepSingle(this); // the instance: the roulette started last
         foreach (var data in objectDataList) data.manager = this;
         actionButton?.OnClick.AddListener(StartMovement);
         resetButton?.OnClick.AddListener(ResetAllBlocks);

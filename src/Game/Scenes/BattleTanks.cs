@@ -92,6 +92,7 @@ static class BattleTanks
         tank.Add(new enemydest());
         AddScore(tank, hud);
         AddHitEffects(world, tank);
+        tank.Add(Wrecks.For(world));
         UnmarkParts(tank);
         return tank;
     }
@@ -175,6 +176,7 @@ static class BattleTanks
             ?? throw new InvalidOperationException($"Tank model '{model}' is not installed.");
         var tank = world.Instantiate(template, position, Angles.FromEuler(0f, heading, 0f));
         foreach (var part in tank.Transform.SelfAndDescendants()) part.SceneObject.Layer = layer;
+        tank.Add(new TrackScroll());
         return tank;
     }
 

@@ -29,9 +29,12 @@ public static class MenuScene
     {
         // The shared variable is the menu's, made once and kept for the whole run.
         world.CreateObject("GlobalVariable").Add(new GlobalVariable());
-        // No backdrop: the showcase's stand shows through the canvas.
-        var canvas = ScreenParts.Screen(world, "MenuCanvas", backdrop: false);
-        SceneAudio.Install(world);
+        // No backdrop: the showcase's stand shows through the canvas. The menu is where the ways back lead.
+        new ScreenFrame("MenuCanvas") { Backdrop = false, WayBack = false }.Build(world, canvas => Place(world, canvas));
+    }
+
+    static void Place(World world, Transform canvas)
+    {
         world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
 
         // Before the VIP wallet loads, so the wallet shows the days left after today's countdown.
@@ -52,7 +55,6 @@ public static class MenuScene
         MenuOnline.Place(world, canvas);
         MenuProfile.Place(world, canvas);
         PlaceQuit(canvas);
-        SceneAudio.ClickAllButtons(world);
     }
 
     /// <summary>"Выход" at the right end of the wallet bar, and Esc, ask before the game closes.</summary>
@@ -68,35 +70,17 @@ public static class MenuScene
     /// <summary>The wallets along the top edge, on a bar as wide as the window.</summary>
     static void PlaceWalletBar(Transform canvas)
     {
-        var bar = ScreenParts.Panel(canvas, "WalletBar", new Vector2(0f, 0f), new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
-        bar.AnchorMin = new Vector2(0f, 1f);
-        bar.AnchorMax = new Vector2(1f, 1f);
-        var world = canvas.SceneObject.World;
-        // Each slot has room for a full 32-bit balance, "-2147483648", before the next icon.
-        float x = -510f;
-        Label Slot(string name, string spritePath)
-        {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, spritePath), new Vector2(x, -12f), new Vector2(36f, 36f), Anchor.Top);
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 20f + 71f, -10f), new Vector2(142f, 40f),
-                fontSize: 20, alignment: Alignment.MiddleLeft, anchor: Anchor.Top);
-            x += 180f;
-            return label;
-        }
-
-        var gold = Slot("Gold", MenuSprites.Gold);
-        var cubes = Slot("Cubes", MenuSprites.Cubes);
-        var silver = Slot("Silver", MenuSprites.Silver);
-        var waffles = Slot("Waffles", MenuSprites.Waffles);
-        var experience = Slot("Experience", MenuSprites.Experience);
-        var vip = Slot("Vip", MenuSprites.Vip);
-
-        var wallets = world.CreateObject("Wallets");
-        wallets.Add(new GoldManager { goldText = gold });
-        wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = cubes });
-        wallets.Add(new SManager { goldText = silver });
-        wallets.Add(new Waffle { waf = ProfileKeys.StartingWaffles, goldText = waffles });
-        wallets.Add(new EManager { goldText = experience });
-        wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays, goldText = vip });
+        var bar = ScreenParts.Panel(canvas, "WalletBar", Vector2.Zero, new Vector2(0f, 60f), ScreenParts.Bar, Anchor.Top).RectTransform;
+        bar.AnchorMin = Anchor.TopLeft;
+        bar.AnchorMax = Anchor.TopRight;
+        var balances = WalletBar.Place(canvas, new Vector2(-437f, -4f), Anchor.Top, Currency.All);
+        var wallets = canvas.SceneObject.World.CreateObject("Wallets");
+        wallets.Add(new GoldManager { goldText = balances[Currency.Gold] });
+        wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = balances[Currency.Cubes] });
+        wallets.Add(new SManager { goldText = balances[Currency.Silver] });
+        wallets.Add(new Waffle { waf = ProfileKeys.StartingWaffles, goldText = balances[Currency.Waffles] });
+        wallets.Add(new EManager { goldText = balances[Currency.Experience] });
+        wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays, goldText = balances[Currency.Vip] });
     }
 
     /// <summary>The badge of the stored rank, which is also the way to the rank screen.</summary>

@@ -103,7 +103,7 @@ public static class Showcase
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
 
-        var chosen = ScreenParts.Text(canvas, "ChosenTank", "", new Vector2(130f, -120f), new Vector2(420f, 36f), fontSize: 22);
+        var chosen = ScreenParts.Line(canvas, "ChosenTank", "", new Vector2(130f, -120f), 420f, fontSize: 22);
         panel.SceneObject.Add(new ShowcaseChoiceMarker
         {
             parentObject = stand,

@@ -1,3 +1,4 @@
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Storage;
 
@@ -142,15 +143,26 @@ public class ProfileStoreValueTests
     }
 
     [Theory]
-    [InlineData("/data/ta", "/xdg", "/data/ta")]
-    [InlineData(null, "/xdg", "/xdg/tankarena")]
-    [InlineData("", "/xdg", "/xdg/tankarena")]
-    [InlineData(null, null, "/home/p/.local/share/tankarena")]
-    [InlineData(null, "relative/xdg", "/home/p/.local/share/tankarena")]
-    public void The_default_folder_follows_the_environment(string? tankArenaData, string? xdgDataHome, string expected)
+    [InlineData(DesktopPlatform.Linux, "/data/ta", "/xdg", null, "/data/ta")]
+    [InlineData(DesktopPlatform.Linux, null, "/xdg", null, "/xdg/tankarena")]
+    [InlineData(DesktopPlatform.Linux, "", "/xdg", null, "/xdg/tankarena")]
+    [InlineData(DesktopPlatform.Linux, null, null, null, "/home/p/.local/share/tankarena")]
+    [InlineData(DesktopPlatform.Linux, null, "relative/xdg", null, "/home/p/.local/share/tankarena")]
+    [InlineData(DesktopPlatform.Windows, null, null, @"C:\Users\p\AppData\Local", @"C:\Users\p\AppData\Local\TankArena")]
+    [InlineData(DesktopPlatform.Windows, null, "/xdg", @"D:\Local\", @"D:\Local\TankArena")]
+    [InlineData(DesktopPlatform.Windows, null, null, null, @"C:\Users\p\AppData\Local\TankArena")]
+    [InlineData(DesktopPlatform.Windows, @"E:\ta", null, @"C:\Users\p\AppData\Local", @"E:\ta")]
+    public void The_default_folder_follows_the_platform_and_environment(
+        DesktopPlatform platform, string? tankArenaData, string? xdgDataHome, string? localAppData, string expected)
     {
-        var environment = new Dictionary<string, string?> { ["TANKARENA_DATA"] = tankArenaData, ["XDG_DATA_HOME"] = xdgDataHome };
+        var environment = new Dictionary<string, string?>
+        {
+            ["TANKARENA_DATA"] = tankArenaData,
+            ["XDG_DATA_HOME"] = xdgDataHome,
+            ["LOCALAPPDATA"] = localAppData,
+        };
+        string home = platform == DesktopPlatform.Windows ? @"C:\Users\p" : "/home/p";
 
-        Assert.Equal(expected, ProfileStore.DefaultFolder(name => environment.GetValueOrDefault(name), "/home/p"));
+        Assert.Equal(expected, ProfileStore.DefaultFolder(platform, name => environment.GetValueOrDefault(name), home));
     }
 }

@@ -79,6 +79,33 @@ public class HitReadabilityTests
     }
 
     [Fact]
+    public void A_destroyed_enemy_leaves_a_charred_smoking_wreck_that_sinks_away_in_a_few_seconds()
+    {
+        var (session, enemy, _) = Battle(effects: false);
+        using var __ = session;
+        var world = session.World;
+        var (at, name, enemies) = (enemy.Transform.Position, enemy.Name, world.FindAll<enemydest>().Count);
+        var parts = enemy.GetComponentsInChildren<MeshRenderer>().Count;
+
+        enemy.TakeDamage(enemy.CurrentHealth + 1f);
+        session.StepFrames(2);
+
+        Assert.False(Behaviour.Exists(enemy));
+        Assert.Equal(enemies - 1, world.FindAll<enemydest>().Count);
+        var wreck = world.FindByName("Wreck_" + name)!;
+        Assert.True(Vector3.Distance(at, wreck.Transform.Position) < 0.1f);
+        var pieces = wreck.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(parts, pieces.Count);
+        Assert.All(pieces, p => Assert.True(p.Material!.Color.R < 0.1f, $"{p.Name} is not charred"));
+        Assert.True(wreck.GetComponentInChildren<ParticleSystem>()!.IsPlaying);
+
+        session.Step(2f);
+        Assert.True(Behaviour.Exists(wreck) && wreck.Transform.Position.Y < at.Y);
+        session.Step(2.5f);
+        Assert.False(Behaviour.Exists(wreck));
+    }
+
+    [Fact]
     public void A_bar_hangs_over_its_enemy_where_the_camera_sees_it_and_hides_while_a_wall_stands_between()
     {
         var (session, _, _) = Battle(effects: false);

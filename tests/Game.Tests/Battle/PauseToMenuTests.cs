@@ -1,9 +1,7 @@
 using TankArena.Engine.Input;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Battle;
 
-[Collection(nameof(SharedVariableCollection))]
 public sealed class PauseToMenuTests : MenuSessionTest
 {
     [Fact]

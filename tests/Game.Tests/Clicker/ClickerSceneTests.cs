@@ -2,12 +2,10 @@ using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Clicker;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class ClickerSceneTests : MenuSessionTest
 {
     [Fact]

@@ -2,12 +2,10 @@ using System.Numerics;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Gallery;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class GallerySceneTests : MenuSessionTest
 {
     [Fact]

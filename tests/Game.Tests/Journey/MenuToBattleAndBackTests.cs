@@ -4,12 +4,10 @@ using TankArena.Engine.Input;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
 using TankArena.Game.TestSupport;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Journey;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class MenuToBattleAndBackTests : MenuSessionTest
 {
     public MenuToBattleAndBackTests() : base(seed: 7) { }

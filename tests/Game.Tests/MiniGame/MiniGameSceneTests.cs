@@ -5,12 +5,10 @@ using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.MiniGame;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class MiniGameSceneTests : MenuSessionTest
 {
     public MiniGameSceneTests() : base(seed: 3) { }

@@ -181,13 +181,14 @@ public class TankGameControllerTests
         Assert.Equal(field.World.FindByName("AimCameraPosition")!.Transform.Position, camera.Transform.Position);
         Assert.Equal(30f, camera.FieldOfView);
         Assert.True(overlay.ActiveSelf);
-        Assert.Equal(rotation, camera.Transform.Rotation);
 
+        // The sight turns the camera onto the line of fire while it is shown, and gives its turn back.
         field.Input.ClickButton("AimButton");
         field.Host.Step(3);
         Assert.Equal(start, camera.Transform.Position);
         Assert.Equal(60f, camera.FieldOfView);
         Assert.False(overlay.ActiveSelf);
+        Assert.Equal(rotation, camera.Transform.Rotation);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using TankArena.Engine.Timing;
 using TankArena.Engine.UI;
 using TankArena.Game.Prizes;
 using TankArena.Game.Profile;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Prizes;
 

@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Shop;
+using TankArena.Game.TestSupport;
 using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Shop;
@@ -108,6 +109,32 @@ public class BoosterInventoryTests
         else Assert.True(inv.Screen.Host.Log.Contains(LogLevel.Info, $"Объединено {ratio} объектов уровня '{key}' в '{nextKey}'."));
         Assert.Equal(left > 0 ? [left.ToString()] : Array.Empty<string>(), inv.Shown);
         Assert.Empty(inv.Screen.Host.Failures);
+    }
+
+    // A merge refused for too few says on screen how many of that level's own ratio it takes.
+    [Theory]
+    [InlineData(2, 3, "Нужно 3 одинаковых буста для объединения.")]
+    [InlineData(4, 5, "Нужно 5 одинаковых бустов для объединения.")]
+    [InlineData(10, 21, "Нужно 21 одинаковый буст для объединения.")]
+    [InlineData(10, 12, "Нужно 12 одинаковых бустов для объединения.")]
+    public void Too_few_to_merge_tells_the_player_how_many_the_level_needs(int owned, int ratio, string message)
+    {
+        using var inv = new Inventory([Block("A_1"), Block("B_1")],
+            [new ScrollContentUpdater.Level { profileKey = "A_1", mergeRatio = ratio }, new ScrollContentUpdater.Level { profileKey = "B_1", mergeRatio = 2 }],
+            i => { i.Screen.Store.SetInt("A_1", owned); i.Screen.Store.SetInt("B_1", 2); });
+        var shown = inv.Screen.Label("Message");
+        inv.List.messageText = shown;
+        inv.Select(0);
+
+        ScreenFixture.Click(inv.Merge);
+        Assert.Equal(message, shown.Text);
+        Assert.Equal(owned, inv["A_1"]);
+
+        // Another choice clears it, and a merge that goes through leaves it clear.
+        inv.Select(1);
+        Assert.Equal("", shown.Text);
+        ScreenFixture.Click(inv.Merge);
+        Assert.Equal(("", 1), (shown.Text, inv["B_2"]));
     }
 
     [Fact]

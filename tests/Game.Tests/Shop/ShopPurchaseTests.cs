@@ -2,7 +2,7 @@ using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Profile;
 using TankArena.Game.Shop;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Shop;
 
