@@ -12,13 +12,16 @@ public static class BattleScene
 {
     const float PackHeight = 0.5f;
 
-    /// <summary>Where the enemies stand, which model each one is, and which of them hunt (the others wander).</summary>
+    /// <summary>
+    /// Where the enemies stand, which model each one is, and which of them hunt (the others
+    /// wander): one hunter in the far corner, so a newcomer meets the tanks one or two at a time.
+    /// </summary>
     static readonly EnemyPlacement[] EnemyPlacements =
     [
         new("Tiger", new(-18f, 0f, 18f), 135f, Hunts: true),
         new("M4-Sherman", new(18f, 0f, 18f), 225f, Hunts: false),
         new("IS-3", new(-20f, 0f, -4f), 90f, Hunts: false),
-        new("Tiger", new(20f, 0f, -4f), 270f, Hunts: true),
+        new("Tiger", new(20f, 0f, -4f), 270f, Hunts: false),
     ];
 
     public static void Build(World world) => Build(world, EnemyPlacements);
