@@ -87,6 +87,21 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
         Assert.Equal(message, Press(account, account.LoginUser));
     }
 
+    [Theory]
+    [InlineData(300, "", 199, true)]
+    [InlineData(200, "\nsecond line\nthird", 200, false)]
+    [InlineData(20, "\r\nsecond line", 20, false)]
+    public void A_long_or_many_lined_reply_shows_as_one_line_of_at_most_200_characters(int length, string after, int shown, bool cut)
+    {
+        string line = new('я', length);
+        var account = Account($"{servers.Faults}/reply?text={Uri.EscapeDataString("\n" + line + after)}", "name", "secret");
+
+        string feedback = Press(account, account.LoginUser);
+
+        Assert.Equal("Ошибка входа: " + line[..shown] + (cut ? "…" : ""), feedback);
+        Assert.True(feedback.Length - "Ошибка входа: ".Length <= AccountManager.MaxReplyLength);
+    }
+
     [Fact]
     public void Both_actions_reach_the_same_address_told_apart_by_the_action_field()
     {
