@@ -1,5 +1,6 @@
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Scenes;
+using TankArena.Game.Replays;
 using TankArena.Game.Scenes;
 
 namespace TankArena.Game.TestSupport;
@@ -13,8 +14,9 @@ public sealed class SelfPlayingBattle : IDisposable
     /// <param name="enemies">Other enemies than the battle's own.</param>
     /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
     /// <param name="skill">How well the bot plays; perfectly when left out.</param>
+    /// <param name="recorded">Whether the battle is recorded for a replay, as the game's window records every battle.</param>
     public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
-        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null)
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null, bool recorded = false)
     {
         var catalog = TankArenaGame.Catalog();
         if (enemies != null)
@@ -24,6 +26,7 @@ public sealed class SelfPlayingBattle : IDisposable
                 else BattleScene.Build(world, enemies);
             });
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
+        if (recorded) BattleRecorder.Attach(Host.World, new ReplayLibrary(Path.Combine(Host.DataFolder, "replays"), TankArenaGame.Install));
         Host.LoadScene(SceneNames.Battle);
         Bot = new BattleBot(Host.World, skill, seed);
     }

@@ -94,5 +94,6 @@ public static class BattleScene
             obstacleMask = LayerMask.Of(GameLayers.Immovable),
             wallMargin = 0.5f,
         });
+        lens.SceneObject.Add(BattleEffects.Shake());
     }
 }

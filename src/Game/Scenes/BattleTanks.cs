@@ -45,8 +45,9 @@ static class BattleTanks
             recoilDuration = 0.2f,
             returnForce = 10f,
             repellingForce = 10f,
-            fireParticles = world.Resources.Load<ObjectTemplate>(BattleEffects.MuzzleFlashPath),
-            particleOffset = Vector3.Zero,
+            // The shell flashes the gun itself; the shot also kicks up dust round the tank, on the ground below the gun.
+            fireParticles = world.Resources.Load<ObjectTemplate>(BattleEffects.BlastDustPath),
+            particleOffset = new Vector3(0f, -1.3f, 0f),
             projectileLight = world.Resources.Load<ObjectTemplate>(BattleEffects.ShellLightPath),
             movementJoystick = hud.Joystick,
             fireButton = hud.FireButton,
@@ -177,6 +178,7 @@ static class BattleTanks
         var tank = world.Instantiate(template, position, Angles.FromEuler(0f, heading, 0f));
         foreach (var part in tank.Transform.SelfAndDescendants()) part.SceneObject.Layer = layer;
         tank.Add(new TrackScroll());
+        tank.Add(BattleEffects.Trail(world));
         return tank;
     }
 

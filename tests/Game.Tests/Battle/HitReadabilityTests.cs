@@ -56,7 +56,7 @@ public class HitReadabilityTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_dying_enemy_blows_up_with_a_sound_when_effects_are_on_and_its_bar_goes_with_it(bool effects)
+    public void A_dying_enemy_blows_up_with_a_sound_whatever_the_effects_switch_says_and_its_bar_goes_with_it(bool effects)
     {
         var (session, enemy, bar) = Battle(effects);
         using var _ = session;
@@ -67,14 +67,10 @@ public class HitReadabilityTests
 
         Assert.False(Behaviour.Exists(enemy));
         Assert.False(bar.bar!.SceneObject.ActiveSelf);
-        var blasts = Named(session.World, "TankExplosion");
-        Assert.Equal(effects ? 1 : 0, blasts.Count);
-        if (effects)
-        {
-            Assert.True(Vector3.Distance(at, blasts[0].Transform.Position) < 1.5f);
-            Assert.True(blasts[0].GetComponent<AudioSource>()!.IsPlaying);
-            Assert.True(blasts[0].GetComponent<ParticleSystem>()!.IsPlaying);
-        }
+        var blast = Assert.Single(Named(session.World, "TankExplosion"));
+        Assert.True(Vector3.Distance(at, blast.Transform.Position) < 1.5f);
+        Assert.True(blast.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.True(blast.GetComponent<ParticleSystem>()!.IsPlaying);
     }
 
     [Fact]
