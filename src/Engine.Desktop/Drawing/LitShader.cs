@@ -22,6 +22,7 @@ sealed class LitShader : IDisposable
         uniform float lightRange[8];
         uniform vec3 viewPosition;
         uniform float specular;
+        uniform int unlit;
         uniform vec2 fogRange;
         """;
 
@@ -29,8 +30,9 @@ sealed class LitShader : IDisposable
     const string Shade = """
         vec3 shade(vec3 p, vec3 n, out vec3 glare)
         {
-            vec3 light = ambient;
             glare = vec3(0.0);
+            if (unlit != 0) return vec3(1.0);
+            vec3 light = ambient;
             vec3 toEye = normalize(viewPosition - p);
             for (int i = 0; i < lightCount; i++)
             {
@@ -137,10 +139,11 @@ sealed class LitShader : IDisposable
     sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Scale, Offset, FogColor, FogRange;
+        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Unlit, Scale, Offset, FogColor, FogRange;
         public float LastSpecular = float.NaN;
         public Vector2 LastScale = new(float.NaN);
         public Vector2 LastOffset = new(float.NaN);
+        public int LastUnlit = -1;
 
         public Program(string vertex, string fragment)
         {
@@ -153,6 +156,7 @@ sealed class LitShader : IDisposable
             Range = Raylib.GetShaderLocation(Shader, "lightRange");
             View = Raylib.GetShaderLocation(Shader, "viewPosition");
             Specular = Raylib.GetShaderLocation(Shader, "specular");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
             Scale = Raylib.GetShaderLocation(Shader, "textureScale");
             Offset = Raylib.GetShaderLocation(Shader, "textureOffset");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
@@ -206,8 +210,14 @@ sealed class LitShader : IDisposable
     }
 
     /// <summary>The material's own uniforms, sent only when they differ from the last draw's.</summary>
-    public void SetSurface(float specular, Vector2 textureScale, Vector2 textureOffset)
+    public void SetSurface(float specular, bool unlit, Vector2 textureScale, Vector2 textureOffset)
     {
+        int glowing = unlit ? 1 : 0;
+        if (glowing != current.LastUnlit)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Unlit, glowing, ShaderUniformDataType.Int);
+            current.LastUnlit = glowing;
+        }
         if (textureOffset != current.LastOffset)
         {
             Raylib.SetShaderValue(current.Shader, current.Offset, textureOffset, ShaderUniformDataType.Vec2);

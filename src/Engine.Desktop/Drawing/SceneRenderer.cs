@@ -216,7 +216,7 @@ sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
         // Uploaded images start at the top row, so v turns round: the game's v * scale + offset is 1 - that here.
         var scale = mat.TextureScale;
-        shader.SetSurface(mat.Specular, scale, new Vector2(mat.TextureOffset.X, 1f - scale.Y - mat.TextureOffset.Y));
+        shader.SetSurface(mat.Specular, mat.Unlit, scale, new Vector2(mat.TextureOffset.X, 1f - scale.Y - mat.TextureOffset.Y));
     }
 
     /// <summary>
