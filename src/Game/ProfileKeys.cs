@@ -96,6 +96,21 @@ public static class ProfileKeys
     /// <summary>The player's name; a new profile shows "Player".</summary>
     public const string PlayerName = "SavedText";
 
+    /// <summary>
+    /// The fixed keys that hold a text or a float (and the prefix of the saved positions, all
+    /// floats): an integer written under one of them would hide what the game stores there.
+    /// </summary>
+    public static bool HoldsTextOrFloat(string key) =>
+        key.StartsWith(ObjectPositionPrefix, StringComparison.Ordinal) || TextAndFloatKeys.Contains(key);
+
+    static readonly HashSet<string> TextAndFloatKeys = new(StringComparer.Ordinal)
+    {
+        VipLastDate, SceneVariable, SavedChildName, SavedChildPositionX, SavedChildPositionY, SavedChildPositionZ,
+        TurretSpeed, CameraYOffset, ClickerLastExitTime, LastMovedObject, LastMovedPositionX, LastMovedPositionY,
+        LastMovedPositionZ, DailyGiftDate, TankPictures, Avatars, Backgrounds, PromoCodes, ChosenAvatar,
+        ChosenBackground, PlayerName,
+    };
+
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.
     public const int StartingCubes = 1000;

@@ -11,7 +11,6 @@ public static class AccountEndpoint
 {
     /// <summary>The game's authored account address keeps this path; TANKARENA_SERVER swaps only the origin.</summary>
     public const string Path = "/yourphpfile.php";
-    public const int MaxNameLength = 32;
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 128;
 
@@ -45,7 +44,7 @@ public static class AccountEndpoint
         if (action != "register" && action != "login") return AccountReplies.UnknownAction;
         if (action == "login")
             return accounts.Verify(name, password) ? AccountReplies.Success : AccountReplies.WrongCredentials;
-        if (name.Length > MaxNameLength || name.Trim() != name || name.Any(char.IsControl)) return AccountReplies.BadName;
+        if (!UserName.MayRegister(name)) return AccountReplies.BadName;
         if (password.Length < MinPasswordLength || password.Length > MaxPasswordLength) return AccountReplies.BadPassword;
         return accounts.Register(name, password) ? AccountReplies.Success : AccountReplies.NameTaken;
     }

@@ -30,7 +30,7 @@ public static class ServerApp
             kestrel.AddServerHeader = false;
             kestrel.Listen(options.Address, options.Port, listen => listen.UseHttps(certificate));
         });
-        builder.Services.AddSingleton(new AccountStore(Path.Combine(options.DataFolder, "accounts.db")));
+        builder.Services.AddSingleton(new AccountStore(AccountDatabase.Sqlite(Path.Combine(options.DataFolder, "accounts.db"))));
         builder.Services.AddSingleton(new ServedFiles(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.FilesFolder))));
         builder.Services.AddRateLimiter(limits =>
         {

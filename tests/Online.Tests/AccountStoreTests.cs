@@ -31,7 +31,7 @@ public sealed class AccountStoreTests : IDisposable
     public void A_login_with_a_name_nobody_has_checks_a_password_like_any_other()
     {
         var hasher = new CountingHasher();
-        var store = new AccountStore(DatabasePath, hasher);
+        var store = new AccountStore(AccountDatabase.Sqlite(DatabasePath), hasher);
         Assert.True(store.Register("known", "password1"));
         Assert.False(store.Verify("nobody", "password1"));
         Assert.Equal(1, hasher.Checks);
@@ -52,8 +52,47 @@ public sealed class AccountStoreTests : IDisposable
             create.ExecuteNonQuery();
         }
         File.SetUnixFileMode(DatabasePath, (UnixFileMode)0b110_100_100);
-        var store = new AccountStore(DatabasePath);
+        var store = new AccountStore(AccountDatabase.Sqlite(DatabasePath));
         Assert.True(store.Register("someone", "password1"));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(DatabasePath));
+    }
+
+    [Fact]
+    public void A_name_that_folds_like_a_taken_one_is_refused_and_logs_into_that_account()
+    {
+        var store = new AccountStore(AccountDatabase.Sqlite(DatabasePath));
+        Assert.True(store.Register("Alice", "password1"));
+        Assert.False(store.Register("alice", "password2"));
+        Assert.False(store.Register("\uff21lice", "password2"));
+        Assert.True(store.Verify("ALICE", "password1"));
+        Assert.False(store.Verify("alice", "password2"));
+    }
+
+    [Fact]
+    public void Accounts_from_before_that_fold_alike_keep_logging_in_by_their_own_names()
+    {
+        var hasher = new PasswordHasher<AccountStore.Account>();
+        using (var db = new SqliteConnection($"Data Source={DatabasePath};Pooling=false"))
+        {
+            db.Open();
+            using var create = db.CreateCommand();
+            create.CommandText = "CREATE TABLE accounts (name TEXT PRIMARY KEY NOT NULL, hash TEXT NOT NULL, created TEXT NOT NULL);";
+            create.ExecuteNonQuery();
+            foreach (var (name, password, created) in new[] { ("alice", "first one", "2026-01-01"), ("Alice", "second one", "2026-02-01") })
+            {
+                using var insert = db.CreateCommand();
+                insert.CommandText = "INSERT INTO accounts VALUES ($name, $hash, $created);";
+                insert.Parameters.AddWithValue("$name", name);
+                insert.Parameters.AddWithValue("$hash", hasher.HashPassword(new AccountStore.Account(name), password));
+                insert.Parameters.AddWithValue("$created", created);
+                insert.ExecuteNonQuery();
+            }
+        }
+        var store = new AccountStore(AccountDatabase.Sqlite(DatabasePath));
+        Assert.True(store.Verify("alice", "first one"));
+        Assert.True(store.Verify("Alice", "second one"));
+        Assert.True(store.Verify("ALICE", "first one"));
+        Assert.False(store.Register("ALICE", "password1"));
+        Assert.True(store.Register("bob", "password1"));
     }
 }

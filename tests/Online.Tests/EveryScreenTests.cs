@@ -76,14 +76,16 @@ public sealed class EveryScreenTests(OnlineServers servers)
     }
 
     /// <summary>
-    /// The way a player leaves: the button captioned "В меню" where the screen shows one, else
-    /// the way to the screen it was opened from, else Esc (the battle's pause, which offers one).
+    /// The way a player leaves: "Да" where a question asks before leaving (the battle's), else the
+    /// button captioned "В меню" where the screen shows one, else the way to the screen it was
+    /// opened from, else Esc (the battle's pause, which offers one).
     /// </summary>
     static void GoBackToMenu(GameSession game, int width, int height)
     {
-        for (int step = 0; step < 3 && game.World.SceneName != SceneNames.Menu; step++)
+        for (int step = 0; step < 4 && game.World.SceneName != SceneNames.Menu; step++)
         {
-            var wayBack = Shown(game, width, height).FirstOrDefault(b => Caption(b) == WayBackCaption)
+            var wayBack = Shown(game, width, height).FirstOrDefault(b => Caption(b) == "Да")
+                ?? Shown(game, width, height).FirstOrDefault(b => Caption(b) == WayBackCaption)
                 ?? Shown(game, width, height).FirstOrDefault(b => b.Name.StartsWith("BackTo", StringComparison.Ordinal));
             if (wayBack != null)
             {
