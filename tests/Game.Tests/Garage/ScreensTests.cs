@@ -100,7 +100,8 @@ public class ScreensTests
         host.Load(SceneNames.Menu);
         host.StepFrames(2);
 
-        Assert.Null(ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance));
+        // A fresh profile shows the first picker's tank (the game's own models come first).
+        Assert.Equal(TankModelLibrary.Installed(host.World)[0].Name, ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance)?.Name);
         Assert.Equal("Brute", host.World.FindByName("Pick_Brute")!.GetComponent<Image>()!.Sprite!.Name);
         host.Click("Pick_Brute");
         host.Click("ChooseTank");
