@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 
@@ -36,12 +37,12 @@ public sealed record ServerOptions
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        var port = Value("--port", DefaultPort.ToString());
+        var port = Value("--port", DefaultPort.ToString(CultureInfo.InvariantCulture));
         var listen = Value("--listen", IPAddress.Loopback.ToString());
         return new ServerOptions
         {
-            Port = int.TryParse(port, out var p) && p is >= 0 and <= 65535 ? p : throw new StartupError($"--port takes a port number from 0 to 65535, not \"{port}\"."),
-            Address = IPAddress.TryParse(listen, out var a) ? a : throw new StartupError($"--listen takes an IP address to listen on, not \"{listen}\"."),
+            Port = int.TryParse(port, out var p) && p is >= 0 and <= 65535 ? p : throw new StartupException($"--port takes a port number from 0 to 65535, not \"{port}\"."),
+            Address = IPAddress.TryParse(listen, out var a) ? a : throw new StartupException($"--listen takes an IP address to listen on, not \"{listen}\"."),
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
         };
