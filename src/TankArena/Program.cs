@@ -4,6 +4,7 @@ using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.Storage;
 using TankArena.Engine.Timing;
+using TankArena.Game.Battle;
 using TankArena.Game.Scenes;
 
 if (args.Contains("--version"))
@@ -14,6 +15,7 @@ if (args.Contains("--version"))
 Log.AddSink(new ConsoleLogSink());
 var options = new DesktopOptions();
 string? askedScene = null;
+bool endlessBattle = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -30,6 +32,9 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--scene" when i + 1 < args.Length:
             askedScene = args[++i];
+            break;
+        case "--endless-battle":
+            endlessBattle = true;
             break;
     }
 }
@@ -60,6 +65,9 @@ int code = host.Run(() =>
     var world = new World(catalog, store, new SystemClock(), Environment.TickCount, host.Services);
     TankArenaGame.Install(world);
     world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
+    // For long measurements: every tank of the first scene is too tough to die, as in the benches.
+    if (endlessBattle)
+        foreach (var tank in world.FindAll<HPtankCont>()) tank.maxHealth = 1e9f;
     return world;
 });
 store?.Save();
