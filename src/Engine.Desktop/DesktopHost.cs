@@ -1,6 +1,7 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
-using TankArena.Engine.Logging;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop;
@@ -20,11 +21,24 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Opens the window and readies its drawing and sound while <paramref name="prepare"/> makes the
-    /// world and its first scene, then runs until the window closes (or the frame budget of a check
-    /// is spent); returns the exit code. The world is touched by <paramref name="prepare"/> alone
+    /// world and its first scene, then runs until the window closes, a signal ends it (or the frame
+    /// budget of a check is spent); returns the exit code. The world is touched by <paramref name="prepare"/> alone
     /// until it returns, so what it makes is the same as if it ran first: only the waiting overlaps.
     /// </summary>
     public int Run(Func<World> prepare)
+    {
+        var signals = EndOnSignals();
+        try
+        {
+            return RunWindow(prepare);
+        }
+        finally
+        {
+            foreach (var registration in signals) registration.Dispose();
+        }
+    }
+
+    int RunWindow(Func<World> prepare)
     {
         var preparing = Task.Run(prepare);
         var fontPath = FontLibrary.FindAsync();
@@ -96,6 +110,17 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// SIGTERM, SIGINT and SIGHUP end the game the way closing its window does, after the frame,
+    /// so what the program does on a normal exit (saving the profile) still happens.
+    /// </summary>
+    PosixSignalRegistration[] EndOnSignals() =>
+        [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(signal => PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            Services.Quit();
+        }))];
+
     int Loop(World world, Window window)
     {
         var (cache, audio) = (window.Cache, window.Audio);
@@ -119,7 +144,10 @@ public sealed class DesktopHost
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();
-                window.Scene.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                // A replay being watched plays in a world of its own, drawn under this one's interface.
+                var shown = world.Shown ?? world;
+                window.Scene.Draw(shown, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (shown != world) window.Canvases.Draw(shown);
                 window.Canvases.Draw(world);
                 Raylib.EndDrawing();
                 cache.ReleaseUnused();

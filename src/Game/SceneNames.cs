@@ -29,4 +29,8 @@ public static class SceneNames
     public const string MiniGameSummary = "minigame_summary";
     public const string Account = "account";
     public const string Promo = "promo";
+    /// <summary>A recorded battle watched again.</summary>
+    public const string Replay = "replay";
+    /// <summary>The kept replays, to watch or delete.</summary>
+    public const string Replays = "replays";
 }

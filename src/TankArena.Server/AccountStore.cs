@@ -1,77 +1,57 @@
 using Microsoft.AspNetCore.Identity;
-using Microsoft.Data.Sqlite;
 
 namespace TankArena.Server;
 
 /// <summary>
-/// Accounts in SQLite: the name and a salted PBKDF2 hash from ASP.NET Core Identity's hasher.
-/// Passwords themselves are never stored, logged or returned.
+/// Accounts: the name and a salted PBKDF2 hash from ASP.NET Core Identity's hasher. Passwords
+/// themselves are never stored, logged or returned. A login with a name nobody has still checks a
+/// password against a hash, so the answer takes as long as for a known name. A login finds the
+/// account of exactly that name first, else the one whose folded name matches.
 /// </summary>
 public sealed class AccountStore
 {
     /// <summary>The hasher's user type; the default hasher does not look at it.</summary>
     public sealed record Account(string Name);
 
-    readonly string connectionString;
-    readonly PasswordHasher<Account> hasher = new();
+    readonly AccountDatabase database;
+    readonly IPasswordHasher<Account> hasher;
+    readonly string unknownNameHash;
 
-    public AccountStore(string databasePath)
+    public AccountStore(AccountDatabase database, IPasswordHasher<Account>? hasher = null)
     {
-        connectionString = new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString();
-        using var connection = Open();
-        Execute(connection, "PRAGMA journal_mode = WAL;");
-        Execute(connection, "CREATE TABLE IF NOT EXISTS accounts (name TEXT PRIMARY KEY NOT NULL, hash TEXT NOT NULL, created TEXT NOT NULL);");
+        this.database = database;
+        this.hasher = hasher ?? new PasswordHasher<Account>();
+        unknownNameHash = this.hasher.HashPassword(new Account(""), "the password of no account");
     }
 
-    /// <summary>False when the name is taken.</summary>
+    /// <summary>False when the name, or one that folds the same, is taken.</summary>
     public bool Register(string name, string password)
     {
         var hash = hasher.HashPassword(new Account(name), password);
-        using var connection = Open();
-        using var insert = connection.CreateCommand();
-        insert.CommandText = "INSERT INTO accounts (name, hash, created) VALUES ($name, $hash, $created) ON CONFLICT(name) DO NOTHING;";
-        insert.Parameters.AddWithValue("$name", name);
-        insert.Parameters.AddWithValue("$hash", hash);
-        insert.Parameters.AddWithValue("$created", DateTime.UtcNow.ToString("O"));
-        return insert.ExecuteNonQuery() == 1;
+        using var connection = database.Open();
+        return AccountDatabase.Execute(connection,
+            "INSERT INTO accounts (name, folded, hash, created) VALUES (@name, @folded, @hash, @created) ON CONFLICT DO NOTHING;",
+            ("@name", name), ("@folded", UserName.Folded(name)), ("@hash", hash), ("@created", DateTime.UtcNow.ToString("O"))) == 1;
     }
 
     /// <summary>True when the account exists and the password is its own.</summary>
     public bool Verify(string name, string password)
     {
-        using var connection = Open();
-        string? hash;
-        using (var select = connection.CreateCommand())
+        using var connection = database.Open();
+        string? stored = null, hash = null;
+        using (var select = AccountDatabase.Command(connection,
+            "SELECT name, hash FROM accounts WHERE name = @name OR folded = @folded ORDER BY CASE WHEN name = @name THEN 0 ELSE 1 END LIMIT 1;",
+            ("@name", name), ("@folded", UserName.Folded(name))))
+        using (var rows = select.ExecuteReader())
         {
-            select.CommandText = "SELECT hash FROM accounts WHERE name = $name;";
-            select.Parameters.AddWithValue("$name", name);
-            hash = select.ExecuteScalar() as string;
+            if (rows.Read()) (stored, hash) = (rows.GetString(0), rows.GetString(1));
         }
+        var account = new Account(stored ?? name);
+        var result = hasher.VerifyHashedPassword(account, hash ?? unknownNameHash, password);
         if (hash == null) return false;
-        var account = new Account(name);
-        var result = hasher.VerifyHashedPassword(account, hash, password);
         if (result == PasswordVerificationResult.SuccessRehashNeeded)
-        {
-            using var update = connection.CreateCommand();
-            update.CommandText = "UPDATE accounts SET hash = $hash WHERE name = $name;";
-            update.Parameters.AddWithValue("$name", name);
-            update.Parameters.AddWithValue("$hash", hasher.HashPassword(account, password));
-            update.ExecuteNonQuery();
-        }
+            AccountDatabase.Execute(connection, "UPDATE accounts SET hash = @hash WHERE name = @name;",
+                ("@hash", hasher.HashPassword(account, password)), ("@name", account.Name));
         return result != PasswordVerificationResult.Failed;
-    }
-
-    SqliteConnection Open()
-    {
-        var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return connection;
-    }
-
-    static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

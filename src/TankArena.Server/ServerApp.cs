@@ -15,12 +15,14 @@ public static class ServerApp
 {
     const string AccountLimit = "account";
 
-    public static WebApplication Build(ServerOptions options)
+    /// <summary>The server, not yet started; <paramref name="logSink"/> also receives its log.</summary>
+    public static WebApplication Build(ServerOptions options, ILoggerProvider? logSink = null)
     {
-        Directory.CreateDirectory(options.DataFolder);
+        PrivateFiles.CreateFolder(options.DataFolder);
         var certificate = options.Certificate ?? ServerCertificate.LoadOrCreate(options.DataFolder, out _);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        if (logSink != null) builder.Logging.AddProvider(logSink);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // A form of three short fields; anything bigger is not ours.
@@ -28,7 +30,7 @@ public static class ServerApp
             kestrel.AddServerHeader = false;
             kestrel.Listen(options.Address, options.Port, listen => listen.UseHttps(certificate));
         });
-        builder.Services.AddSingleton(new AccountStore(Path.Combine(options.DataFolder, "accounts.db")));
+        builder.Services.AddSingleton(new AccountStore(AccountDatabase.Sqlite(Path.Combine(options.DataFolder, "accounts.db"))));
         builder.Services.AddSingleton(new ServedFiles(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.FilesFolder))));
         builder.Services.AddRateLimiter(limits =>
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 
@@ -30,16 +31,18 @@ public sealed record ServerOptions
     {
         string Value(string name, string fallback)
         {
-            int i = Array.IndexOf(args, name);
+            int i = Array.LastIndexOf(args, name);
             return i >= 0 && i + 1 < args.Length ? args[i + 1] : fallback;
         }
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var port = Value("--port", DefaultPort.ToString(CultureInfo.InvariantCulture));
+        var listen = Value("--listen", IPAddress.Loopback.ToString());
         return new ServerOptions
         {
-            Port = int.Parse(Value("--port", DefaultPort.ToString())),
-            Address = IPAddress.Parse(Value("--listen", IPAddress.Loopback.ToString())),
+            Port = int.TryParse(port, out var p) && p is >= 0 and <= 65535 ? p : throw new StartupException($"--port takes a port number from 0 to 65535, not \"{port}\"."),
+            Address = IPAddress.TryParse(listen, out var a) ? a : throw new StartupException($"--listen takes an IP address to listen on, not \"{listen}\"."),
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
         };

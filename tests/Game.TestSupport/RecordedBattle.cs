@@ -1,6 +1,6 @@
-using TankArena.Game.Scenes;
 using TankArena.Engine.Hosting;
 using TankArena.Game.Replays;
+using TankArena.Game.Scenes;
 
 namespace TankArena.Game.TestSupport;
 
@@ -14,10 +14,17 @@ public static class RecordedBattle
     public const int Seed = 11;
 
     /// <summary>Plays the battle in a fresh session keeping its replay in <paramref name="folder"/>.</summary>
+    /// <param name="maxSeconds">the battle is left for the menu after this long, if it has not ended</param>
     public static BattleReplay Play(string folder, float maxSeconds = 300f)
     {
         using var session = new GameSession(seed: Seed);
         var library = new ReplayLibrary(folder, TankArenaGame.Install);
+        return Play(session, library, maxSeconds);
+    }
+
+    /// <summary>Plays the battle in a session whose battles <paramref name="library"/> keeps; the session stays on the scene it ended on.</summary>
+    public static BattleReplay Play(GameSession session, ReplayLibrary library, float maxSeconds = 300f)
+    {
         BattleRecorder.Attach(session.World, library);
         session.Load(SceneNames.Menu);
         session.StepFrames(45);
@@ -39,6 +46,7 @@ public static class RecordedBattle
             session.StepFrames(1);
         }
         library.WaitForWrites();
+        session.Host.FrameSeconds = HeadlessHost.DefaultFrameSeconds;
         return library.Last!;
     }
 

@@ -52,6 +52,18 @@ public class ScreenPartsTests
         Assert.True(session.TextOf("GoldCaption") == "Золото" && value.RectTransform.Rect.X > session.Named("GoldCaption").RectTransform!.Rect.X);
     }
 
+    [Fact]
+    public void A_screen_covers_the_scene_with_its_backdrop_colour_instead_of_a_panel_and_a_bare_one_lets_it_show()
+    {
+        using var session = new GameSession(new SceneCatalog());
+        var covered = new ScreenFrame("Covered", "Магазин") { Music = false, Clicks = false }.Build(session.World, _ => { });
+        var bare = ScreenParts.Screen(session.World, "Bare", backdrop: false);
+
+        Assert.Equal(ScreenParts.Backdrop, covered.SceneObject.GetComponent<Canvas>()!.Backdrop);
+        Assert.Null(bare.SceneObject.GetComponent<Canvas>()!.Backdrop);
+        Assert.DoesNotContain(session.World.FindAll<Image>(), image => image.Transform.Parent == covered && image.Color == ScreenParts.Backdrop);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(800, 600)]

@@ -33,6 +33,33 @@ public sealed class CompanionServerTests(OnlineServers servers)
     public void A_bad_form_is_answered_with_its_error(string action, string name, string password, string reply) =>
         Assert.Equal(reply, Post(action, name, password).Body);
 
+    [Theory]
+    [InlineData("application/x-www-form-urlencoded", "action=login&username=a%00b&password=password1")]
+    [InlineData("application/x-www-form-urlencoded", "action=register&username=ab&password=pass%00word")]
+    [InlineData("multipart/form-data; boundary={long}", "--{long}\r\nContent-Disposition: form-data; name=\"action\"\r\n\r\nlogin\r\n--{long}--\r\n")]
+    public async Task A_body_that_is_not_a_well_formed_form_is_a_bad_request(string type, string body)
+    {
+        var boundary = new string('b', 200);
+        using var client = LoopbackHttp.Client();
+        using var content = new StringContent(body.Replace("{long}", boundary));
+        content.Headers.Remove("Content-Type");
+        content.Headers.TryAddWithoutValidation("Content-Type", type.Replace("{long}", boundary));
+        using var response = await client.PostAsync(servers.AccountUrl, content);
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, response.StatusCode);
+    }
+
+    [Fact]
+    public async Task An_oversized_form_is_refused_with_413_and_one_plain_log_line()
+    {
+        var log = new ServerLog();
+        var url = (await servers.StartCompanion(log: log)).Address + AccountEndpoint.Path;
+        using var client = LoopbackHttp.Client();
+        using var content = new FormUrlEncodedContent([new("action", "login"), new("username", "x"), new("password", new string('p', 20_000))]);
+        using var response = await client.PostAsync(url, content);
+        Assert.Equal(System.Net.HttpStatusCode.RequestEntityTooLarge, response.StatusCode);
+        Assert.Contains("refused", Assert.Single(log.Lines));
+    }
+
     [Fact]
     public void No_error_reply_contains_the_word_the_game_takes_for_success()
     {
@@ -83,11 +110,41 @@ public sealed class CompanionServerTests(OnlineServers servers)
     [InlineData("/uc?export=download&id=a.json", 400)]
     [InlineData("/uc?export=download&id=", 400)]
     [InlineData("/uc?id=menu-switches", 400)]
+    [InlineData("/uc?export=download&id=menu-switches%0a", 400)]
     [InlineData("/uc?export=download&id=no-such-file", 404)]
     public void An_id_that_is_not_a_plain_name_of_the_folder_gets_nothing(string path, int status)
     {
         var outcome = Waiting.For(HttpRequest.Get(servers.Companion + path));
         Assert.Equal((HttpFailure.Status, status), (outcome.Failure, outcome.StatusCode));
+    }
+
+    [Fact]
+    public void A_symbolic_link_in_the_files_folder_is_not_followed()
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "tankarena-secret-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "{\"secret\":true}");
+        var id = "link" + Guid.NewGuid().ToString("N");
+        File.CreateSymbolicLink(Path.Combine(servers.FilesFolder, id + ".json"), outside);
+        try
+        {
+            var outcome = Waiting.For(HttpRequest.Get(servers.FileUrl(id)));
+            Assert.Equal((HttpFailure.Status, 404, ""), (outcome.Failure, outcome.StatusCode, outcome.Body));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
+    public async Task The_data_folder_and_the_accounts_are_for_the_server_user_only()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var (address, folder) = await servers.StartCompanion();
+        Assert.Equal("success", Post("register", NewName(), "password1", address + AccountEndpoint.Path).Body);
+        const UnixFileMode owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
+        Assert.Equal(owner, File.GetUnixFileMode(Path.Combine(folder, "accounts.db")));
     }
 
     [Fact]

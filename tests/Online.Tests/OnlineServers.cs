@@ -28,6 +28,10 @@ public sealed class OnlineServers : IAsyncLifetime
     /// <summary>The trusted certificate, served at an address it was not made for (127.0.0.2).</summary>
     public string Misnamed { get; private set; } = "";
     public string FilesFolder => Path.Combine(root, "files");
+
+    /// <summary>How many requests to "/hang" have come in, and how many of them the client has given up on.</summary>
+    public (int Received, int Abandoned) Hangs => (Volatile.Read(ref hangsReceived), Volatile.Read(ref hangsAbandoned));
+    int hangsReceived, hangsAbandoned;
     public string AccountUrl => Companion + AccountEndpoint.Path;
 
     public string FileUrl(string id) => $"{Companion}/uc?export=download&id={id}";
@@ -41,14 +45,14 @@ public sealed class OnlineServers : IAsyncLifetime
     }
 
     /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
-    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000)
+    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000, ServerLog? log = null)
     {
         var data = Path.Combine(root, "data-" + apps.Count);
         var app = ServerApp.Build(new ServerOptions
         {
             Port = 0, DataFolder = data, FilesFolder = FilesFolder,
             Certificate = TestCertificate, AccountPostsPerMinute = accountPostsPerMinute,
-        });
+        }, log);
         await app.StartAsync();
         apps.Add(app);
         return (ServerApp.Address(app), data);
@@ -73,7 +77,12 @@ public sealed class OnlineServers : IAsyncLifetime
         var app = builder.Build();
         app.Map("/status/{code:int}/{**rest}", (int code) => Results.Text(FaultBody, statusCode: code));
         app.Map("/reply", (string text) => Results.Text(text));
-        app.Map("/hang", async (HttpContext context) => await Task.Delay(Timeout.Infinite, context.RequestAborted));
+        app.Map("/hang", async (HttpContext context) =>
+        {
+            Interlocked.Increment(ref hangsReceived);
+            context.RequestAborted.Register(() => Interlocked.Increment(ref hangsAbandoned));
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
         app.Map("/huge", () => Results.Bytes(new byte[HugeBodyBytes], "application/octet-stream"));
         app.Map("/huge-unannounced", async (HttpContext context) =>
         {

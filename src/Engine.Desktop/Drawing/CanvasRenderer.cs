@@ -60,7 +60,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         if (world.UI.FocusedField?.TextComponent is not { } label || !label.IsActiveAndEnabled) return;
         if ((int)(world.Time.UnscaledTime * 2f) % 2 == 1) return;
         var (box, _) = ScreenBox(label.RectTransform);
-        float size = Math.Max(6f, label.FontSize * (label.RectTransform.Canvas?.ScaleFactor ?? 1f));
+        float size = FontLibrary.DrawnSize(label.FontSize * (label.RectTransform.Canvas?.ScaleFactor ?? 1f));
         var layout = LayoutOf(label, label.Text ?? "", size, box.Width);
         float width = layout.Widths[^1];
         float lineHeight = size * LineSpacing;
@@ -118,7 +118,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         var text = label.Text;
         if (string.IsNullOrEmpty(text)) return;
         var (box, _) = ScreenBox(label.RectTransform);
-        float size = Math.Max(6f, label.FontSize * scale);
+        float size = FontLibrary.DrawnSize(label.FontSize * scale);
         var layout = LayoutOf(label, text, size, box.Width);
         float lineHeight = size * LineSpacing;
         float blockHeight = layout.Lines.Count * lineHeight;

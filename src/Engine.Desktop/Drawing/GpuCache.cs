@@ -28,15 +28,25 @@ sealed unsafe class GpuCache : IDisposable
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int MipmapLimit;
-        public bool Mipmaps;
         public TextureFilter Filter;
         public int LastUsed;
     }
 
+    /// <summary>
+    /// The uploads of one kind: scene textures (mipmapped, at the size the mipmap limit leaves) or
+    /// interface pictures (no mipmaps, always at full size). A texture drawn both ways has one of each.
+    /// </summary>
+    sealed class TextureKind(bool mipmapped)
+    {
+        public readonly bool Mipmapped = mipmapped;
+        public readonly ConditionalWeakTable<EngineTexture, TextureEntry> Lookup = new();
+        public readonly List<(WeakReference<EngineTexture> Key, TextureEntry Entry)> Entries = [];
+    }
+
     readonly ConditionalWeakTable<EngineMesh, MeshEntry> meshLookup = new();
     readonly List<(WeakReference<EngineMesh> Key, MeshEntry Entry)> meshes = [];
-    readonly ConditionalWeakTable<EngineTexture, TextureEntry> textureLookup = new();
-    readonly List<(WeakReference<EngineTexture> Key, TextureEntry Entry)> textures = [];
+    readonly TextureKind sceneTextures = new(mipmapped: true);
+    readonly TextureKind interfaceTextures = new(mipmapped: false);
     int frame;
     Raylib_cs.Texture2D white;
 
@@ -74,35 +84,31 @@ sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>
-    /// The uploaded texture, at the size the mipmap limit leaves. Scene textures get mipmaps and the
-    /// quality's filter; interface pictures (<paramref name="mipmaps"/> false), drawn near their own
-    /// size, skip the mipmaps and are filtered bilinearly.
+    /// The uploaded texture. Scene textures get mipmaps and the quality's filter, at the size the
+    /// mipmap limit leaves; interface pictures (<paramref name="mipmaps"/> false), drawn near their
+    /// own size, keep their full size, skip the mipmaps and are filtered bilinearly, as engines
+    /// apply the texture limit to mipmapped textures only.
     /// </summary>
     public Raylib_cs.Texture2D Texture(EngineTexture? texture, bool mipmaps = true)
     {
         if (texture == null) return white;
-        if (!textureLookup.TryGetValue(texture, out var entry))
+        var kind = mipmaps ? sceneTextures : interfaceTextures;
+        if (!kind.Lookup.TryGetValue(texture, out var entry))
         {
             entry = new TextureEntry { Version = -1 };
-            textureLookup.Add(texture, entry);
-            textures.Add((new WeakReference<EngineTexture>(texture), entry));
+            kind.Lookup.Add(texture, entry);
+            kind.Entries.Add((new WeakReference<EngineTexture>(texture), entry));
         }
-        if (entry.Version != texture.Version || entry.MipmapLimit != MipmapLimit)
+        int limit = mipmaps ? MipmapLimit : 0;
+        if (entry.Version != texture.Version || entry.MipmapLimit != limit)
         {
             if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
-            entry.Texture = Upload(texture, MipmapLimit);
+            entry.Texture = Upload(texture, mipmaps, limit);
             entry.Version = texture.Version;
-            entry.MipmapLimit = MipmapLimit;
-            entry.Mipmaps = false;
+            entry.MipmapLimit = limit;
             entry.Filter = (TextureFilter)(-1);
         }
-        if (mipmaps && !entry.Mipmaps)
-        {
-            Raylib.GenTextureMipmaps(ref entry.Texture);
-            entry.Mipmaps = true;
-            entry.Filter = (TextureFilter)(-1);
-        }
-        var filter = entry.Mipmaps ? Filter : TextureFilter.Bilinear;
+        var filter = mipmaps ? Filter : TextureFilter.Bilinear;
         if (entry.Filter != filter)
         {
             Raylib.SetTextureFilter(entry.Texture, filter);
@@ -125,14 +131,20 @@ sealed unsafe class GpuCache : IDisposable
             entry.Version = -1;
             if (!alive) meshes.RemoveAt(i);
         }
-        for (int i = textures.Count - 1; i >= 0; i--)
+        ReleaseUnused(sceneTextures);
+        ReleaseUnused(interfaceTextures);
+    }
+
+    void ReleaseUnused(TextureKind kind)
+    {
+        for (int i = kind.Entries.Count - 1; i >= 0; i--)
         {
-            var (key, entry) = textures[i];
+            var (key, entry) = kind.Entries[i];
             bool alive = key.TryGetTarget(out _);
             if (alive && frame - entry.LastUsed < UnusedFramesBeforeRelease) continue;
             if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
             entry.Version = -1;
-            if (!alive) textures.RemoveAt(i);
+            if (!alive) kind.Entries.RemoveAt(i);
         }
     }
 
@@ -193,12 +205,21 @@ sealed unsafe class GpuCache : IDisposable
         tex[i * 2] = uv.X; tex[i * 2 + 1] = 1f - uv.Y;
     }
 
-    static Raylib_cs.Texture2D Upload(EngineTexture texture, int mipmapLimit)
+    /// <summary>
+    /// The size a texture is uploaded at: each step of the mipmap limit halves a mipmapped texture
+    /// (at most four steps, never below one pixel); a texture without mipmaps keeps its own size.
+    /// </summary>
+    internal static (int Width, int Height) UploadSize(int width, int height, bool mipmapped, int mipmapLimit)
     {
-        int shift = Math.Clamp(mipmapLimit, 0, 4);
-        int w = Math.Max(1, texture.Width >> shift), h = Math.Max(1, texture.Height >> shift);
+        int shift = mipmapped ? Math.Clamp(mipmapLimit, 0, 4) : 0;
+        return (Math.Max(1, width >> shift), Math.Max(1, height >> shift));
+    }
+
+    static Raylib_cs.Texture2D Upload(EngineTexture texture, bool mipmapped, int mipmapLimit)
+    {
+        var (w, h) = UploadSize(texture.Width, texture.Height, mipmapped, mipmapLimit);
         var source = texture.Pixels;
-        var data = shift == 0 ? source.ToArray() : Downsample(source, texture.Width, texture.Height, w, h);
+        var data = w == texture.Width && h == texture.Height ? source.ToArray() : Downsample(source, texture.Width, texture.Height, w, h);
         fixed (byte* p = data)
         {
             var image = new Image
@@ -209,7 +230,9 @@ sealed unsafe class GpuCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Raylib.LoadTextureFromImage(image);
+            var uploaded = Raylib.LoadTextureFromImage(image);
+            if (mipmapped) Raylib.GenTextureMipmaps(ref uploaded);
+            return uploaded;
         }
     }
 
@@ -244,7 +267,7 @@ sealed unsafe class GpuCache : IDisposable
     public void Dispose()
     {
         foreach (var (_, entry) in meshes) Unload(entry);
-        foreach (var (_, entry) in textures)
+        foreach (var (_, entry) in sceneTextures.Entries.Concat(interfaceTextures.Entries))
             if (entry.Version != -1) Raylib.UnloadTexture(entry.Texture);
         Raylib.UnloadTexture(white);
     }

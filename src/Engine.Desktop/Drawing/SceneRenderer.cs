@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
+using TankArena.Engine.UI;
 using EngineCamera = TankArena.Engine.Rendering.Camera;
 using EngineColor = TankArena.Engine.Maths.Color;
 using EngineMaterial = TankArena.Engine.Rendering.Material;
@@ -55,26 +56,26 @@ sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The camera's placement, carried along with what it follows when that is drawn between steps.</summary>
-    Matrix4x4 DrawnCamera(EngineCamera camera) =>
+    Matrix4x4 DrawnCamera(World world, EngineCamera camera) =>
+        world.ViewOverride is { } free ? free :
         camera.DrawnWith is { IsDestroyed: false } followed ? poses.Drawn(followed, camera.Transform.LocalToWorld) : camera.Transform.LocalToWorld;
 
     /// <summary>Clears to the camera's sky and draws the 3D scene; without a camera, only clears.</summary>
     public void Draw(World world, int width, int height)
     {
         var camera = world.MainCamera;
-        if (camera == null)
+        var backdrop = BackdropOf(world);
+        if (camera == null || backdrop != null)
         {
-            Raylib.ClearBackground(new Color(24, 28, 36, 255));
+            Raylib.ClearBackground(backdrop is { } colour ? Space.ToRaylib(colour with { A = 1f }) : new Color(24, 28, 36, 255));
             return;
         }
-        camera.PixelWidth = width;
-        camera.PixelHeight = height;
         var quality = world.Quality;
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
         var horizon = DrawSky(camera, width, height);
 
         poses.BeginFrame(world);
-        var placed = DrawnCamera(camera);
+        var placed = DrawnCamera(world, camera);
         var eye = Space.ToRaylib(placed.Translation);
         var view = new Camera3D
         {
@@ -109,6 +110,14 @@ sealed unsafe class SceneRenderer : IDisposable
         if (smoothed) msaa.End();
     }
 
+    /// <summary>The colour of the first live canvas that covers the 3D scene with a backdrop, if any.</summary>
+    static EngineColor? BackdropOf(World world)
+    {
+        foreach (var canvas in world.Live<Canvas>())
+            if (canvas.Backdrop is { } colour && canvas.IsActiveAndEnabled) return colour;
+        return null;
+    }
+
     /// <summary>
     /// A gradient from the camera's colour overhead to a paler haze at the horizon, left out when
     /// the camera looks down too steeply to see above the horizon; returns the haze for the fog.
@@ -141,6 +150,8 @@ sealed unsafe class SceneRenderer : IDisposable
         {
             if (!renderer.IsActiveAndEnabled || !camera.CullingMask.Contains(renderer.SceneObject.Layer)) continue;
             if (renderer.GetComponent<MeshFilter>()?.Mesh == null || renderer.Material is not { } mat) continue;
+            // Wholly past the far clip it cannot show (the showcase parks the models not on show out there).
+            if (!camera.WithinFarClip(renderer.Bounds)) continue;
             if (mat.Color.A >= 0.999f) opaque.Add(renderer);
             else if (camera.Sees(renderer)) transparent.Add(renderer);
         }
@@ -203,7 +214,9 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
-        shader.SetSurface(mat.Specular, mat.TextureScale);
+        // Uploaded images start at the top row, so v turns round: the game's v * scale + offset is 1 - that here.
+        var scale = mat.TextureScale;
+        shader.SetSurface(mat.Specular, mat.Unlit, scale, new Vector2(mat.TextureOffset.X, 1f - scale.Y - mat.TextureOffset.Y));
     }
 
     /// <summary>

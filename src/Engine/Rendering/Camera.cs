@@ -53,9 +53,26 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw from the lowest depth to the highest.</summary>
     public float Depth { get; set; }
 
-    /// <summary>The size of the picture in pixels; the host keeps it at the window's size.</summary>
-    public int PixelWidth { get; set; } = 1280;
-    public int PixelHeight { get; set; } = 720;
+    int? pixelWidth;
+    int? pixelHeight;
+
+    /// <summary>
+    /// The size of the picture in pixels: the screen size the frame's input reports (the window's),
+    /// unless set. The world's own answers (where a point lands on the screen) come from input the
+    /// frame was given, never from the window drawn afterwards, so a replayed frame gives the same.
+    /// </summary>
+    public int PixelWidth
+    {
+        get => pixelWidth ?? World.Input.ScreenWidth;
+        set => pixelWidth = value;
+    }
+
+    /// <inheritdoc cref="PixelWidth"/>
+    public int PixelHeight
+    {
+        get => pixelHeight ?? World.Input.ScreenHeight;
+        set => pixelHeight = value;
+    }
 
     public float Aspect => (float)Math.Max(1, PixelWidth) / Math.Max(1, PixelHeight);
 
@@ -74,6 +91,10 @@ public sealed class Camera : Behaviour
 
     /// <summary>Whether the box meets the view volume with the far plane pulled in to the layer's cull distance.</summary>
     public bool InView(Bounds worldBounds, int layer) => InView(worldBounds, CullDistance(layer));
+
+    /// <summary>Whether any of the box is nearer to the camera than the far clip.</summary>
+    public bool WithinFarClip(Bounds worldBounds) =>
+        Vector3.Distance(Transform.Position, worldBounds.Center) - worldBounds.Extents.Length() <= FarClipPlane;
 
     /// <summary>Whether the host should draw the renderer with this camera.</summary>
     public bool Sees(Renderer renderer)

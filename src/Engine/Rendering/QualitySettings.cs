@@ -20,8 +20,8 @@ public sealed class QualitySettings
     int antiAliasing;
     bool pixelLighting;
 
-    /// <summary>The quality levels, lowest first.</summary>
-    public IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High", "Ultra"];
+    /// <summary>The quality levels, lowest first, named as the settings screen shows them.</summary>
+    public IReadOnlyList<string> Names { get; } = ["Низкое", "Среднее", "Высокое", "Ультра"];
 
     /// <summary>Goes up on every change.</summary>
     public int Version { get; private set; }

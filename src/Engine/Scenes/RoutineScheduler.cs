@@ -60,7 +60,32 @@ public sealed class RoutineScheduler
             if (!r.IsRunning || r.lastStepFrame == frame || IsWaiting(r)) continue;
             Advance(r);
         }
-        running.RemoveAll(r => !r.IsRunning);
+        for (int i = running.Count - 1; i >= 0; i--)
+        {
+            if (running[i].IsRunning) continue;
+            var ended = running[i];
+            running.RemoveAt(i);
+            Release(ended);
+        }
+    }
+
+    /// <summary>
+    /// Lets go of what a stopped routine holds: the iterators still on its stack are disposed,
+    /// innermost first (which runs their finally blocks and usings, so a request in flight is
+    /// abandoned), and then the wait it was on, when that can be disposed.
+    /// </summary>
+    void Release(Routine r)
+    {
+        try
+        {
+            while (r.stack.Count > 0) (r.stack.Pop() as IDisposable)?.Dispose();
+            (r.wait as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            world.ReportException(r.owner, "routine", e);
+        }
+        r.wait = null;
     }
 
     bool IsWaiting(Routine r)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using TankArena.Engine.Logging;
 using static SQLitePCL.raw;
@@ -22,6 +23,7 @@ internal sealed class ProfileDatabase : IDisposable
     // None while the file can only be read: its progress is in memory by then, and a
     // connection is only needed again to write.
     SqliteConnection? connection;
+    bool reportedFullDisk;
 
     ProfileDatabase(string path, SqliteConnection? connection)
     {
@@ -85,14 +87,25 @@ internal sealed class ProfileDatabase : IDisposable
         return database;
     }
 
-    /// <summary>Opens the connection, checks the file and reads every sound row.</summary>
+    /// <summary>
+    /// Opens the connection, checks the file and reads every sound row. A file of a newer game
+    /// is read as far as its rows look like ours, then refused with <see cref="NewerProfileException"/>.
+    /// </summary>
     static void Read(SqliteConnection reading, string path, Dictionary<string, StoredValue> values)
     {
         reading.Open();
-        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
+        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check"), CultureInfo.InvariantCulture) ?? "";
         if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
+        long version = (long)Scalar(reading, "PRAGMA user_version")!;
+        if (version > SchemaVersion)
+        {
+            // Not even the close may fold a write-ahead log left by the newer game in: that game owns this file.
+            if (HasWal(path)) sqlite3_db_config(reading.Handle, SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            if (EntryColumns(reading) == "key,type,value") ReadAll(reading, path, values);
+            throw new NewerProfileException(version, SchemaVersion);
+        }
         // Checked and read before anything is written, so a file that is not ours is left as it was.
-        EnsureSchema(reading);
+        EnsureSchema(reading, version);
         ReadAll(reading, path, values);
     }
 
@@ -101,6 +114,13 @@ internal sealed class ProfileDatabase : IDisposable
     {
         try
         {
+            Write(deleteAll, changes);
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_FULL)
+        {
+            // Folded in only here, once the failed transaction has been rolled back: the
+            // write-ahead log may have filled a small disk, and then starts again from its beginning.
+            if (!FoldInWriteAheadLog()) throw;
             Write(deleteAll, changes);
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) == SQLITE_READONLY)
@@ -136,10 +156,37 @@ internal sealed class ProfileDatabase : IDisposable
         transaction.Commit();
     }
 
+    /// <summary>
+    /// Copies every committed page of the write-ahead log into the file and empties the log,
+    /// which on a nearly full disk frees the room the log had taken. True when that worked.
+    /// </summary>
+    bool FoldInWriteAheadLog()
+    {
+        if (connection == null) return false;
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            using var reader = command.ExecuteReader();
+            // One row: busy (1 when the checkpoint could not finish), log frames, frames copied.
+            bool done = reader.Read() && reader.GetInt64(0) == 0;
+            if (done && !reportedFullDisk)
+            {
+                reportedFullDisk = true;
+                Log.Warning($"Profile store: the disk holding {Path} is nearly full; the write-ahead log was folded into the profile to make room.");
+            }
+            return done;
+        }
+        catch (SqliteException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The journal mode and synchronous level the connection really runs with.</summary>
     internal (string JournalMode, long Synchronous)? Durability() => connection == null
         ? null
-        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
+        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"), CultureInfo.InvariantCulture)!, (long)Scalar(connection, "PRAGMA synchronous")!);
 
     /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
     public void Dispose() => connection?.Dispose();
@@ -164,7 +211,7 @@ internal sealed class ProfileDatabase : IDisposable
         if (sqlite3_db_readonly(connection.Handle, "main") != 0) return false;
         try
         {
-            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture), StringComparison.OrdinalIgnoreCase))
                 return false;
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
@@ -231,14 +278,14 @@ internal sealed class ProfileDatabase : IDisposable
         }
     }
 
-    static void EnsureSchema(SqliteConnection connection)
+    static string EntryColumns(SqliteConnection connection) =>
+        Convert.ToString(Scalar(connection, "SELECT group_concat(name, ',') FROM pragma_table_info('entries')"), CultureInfo.InvariantCulture) ?? "";
+
+    static void EnsureSchema(SqliteConnection connection, long version)
     {
-        long version = (long)Scalar(connection, "PRAGMA user_version")!;
         if (version == SchemaVersion)
         {
-            using var columns = connection.CreateCommand();
-            columns.CommandText = "SELECT group_concat(name, ',') FROM pragma_table_info('entries')";
-            string found = Convert.ToString(columns.ExecuteScalar()) ?? "";
+            string found = EntryColumns(connection);
             if (found != "key,type,value") throw new DamagedProfileException($"not a profile (table entries has columns \"{LogText.Cap(found)}\")");
             return;
         }

@@ -6,6 +6,10 @@ namespace TankArena.Engine.Storage;
 /// <summary>The profile file opened, but it is not a sound profile (failed check, foreign schema).</summary>
 internal sealed class DamagedProfileException(string reason) : Exception(reason);
 
+/// <summary>The profile file is sound but was written by a newer game, whose schema this one does not know.</summary>
+internal sealed class NewerProfileException(long version, long known)
+    : Exception($"schema version {version}; this game knows up to {known}");
+
 /// <summary>Sorts the ways opening or writing the profile fails.</summary>
 internal static class ProfileFailure
 {

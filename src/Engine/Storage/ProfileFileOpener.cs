@@ -24,6 +24,12 @@ internal static class ProfileFileOpener
             Log.Error($"Profile store: {path} can only be read; the progress in it is loaded, but nothing of this run is saved until it can be written again.");
             return (database, new SaveProblem(SaveProblemKind.ReadOnly, path, MemoryOnly: false));
         }
+        catch (NewerProfileException e)
+        {
+            // Kept as it is for the newer game: read, never written, never moved aside.
+            Log.Error($"Profile store: {path} was written by a newer version of the game ({e.Message}); its progress is loaded, but nothing of this run is saved to it.");
+            return (null, new SaveProblem(SaveProblemKind.NewerVersion, path, MemoryOnly: false));
+        }
         catch (Exception e) when (ProfileFailure.IsDamage(e) && File.Exists(path))
         {
             values.Clear();

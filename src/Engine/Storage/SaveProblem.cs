@@ -10,6 +10,8 @@ public enum SaveProblemKind
     /// <summary>Another program holds the file locked.</summary>
     Busy,
     DiskFull,
+    /// <summary>A newer version of the game wrote the file; this one reads it and never writes it.</summary>
+    NewerVersion,
     /// <summary>Any other failure of the file or the disk.</summary>
     WriteFailed,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.UI;
@@ -27,6 +28,12 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     public int SortOrder { get; set; }
+
+    /// <summary>
+    /// When set, the screen is this canvas on a window cleared to this colour: the 3D scene behind
+    /// it is not drawn, as if an opaque panel covered the whole window under the interface.
+    /// </summary>
+    public Color? Backdrop { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor

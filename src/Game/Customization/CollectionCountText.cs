@@ -21,7 +21,7 @@ public sealed class CollectionCountText : Behaviour
         if (shownText != null && stored == shownFor && caption == shownCaption && countText.Text == shownText) return;
         shownFor = stored;
         shownCaption = caption;
-        shownText = caption + SpriteCollection.Load(Store, profileKey).Count.ToString(CultureInfo.InvariantCulture);
+        shownText = caption + SpriteCollection.Count(Store, profileKey).ToString(CultureInfo.InvariantCulture);
         countText.Text = shownText;
     }
 }

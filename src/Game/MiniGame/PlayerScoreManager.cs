@@ -9,12 +9,15 @@ public sealed class PlayerScoreManager : Behaviour
     public int score;
 
     /// <summary>The world's score holder; one that has been destroyed counts as none.</summary>
-    public static PlayerScoreManager? InstanceIn(World world) =>
-        world.FindAll<PlayerScoreManager>().FirstOrDefault(m => m.isInstance && Exists(m));
+    public static PlayerScoreManager? InstanceIn(World world) => world.Kept<PlayerScoreManager>();
 
-    bool isInstance;
+    PlayerScoreManager? Instance
+    {
+        get => World.Kept<PlayerScoreManager>();
+        set => World.Keep(value);
+    }
 
-    protected override void Awake() => isInstance = InstanceIn(World) == null;
+    protected override void Awake() => Instance ??= this;
 
     public void AddScore(int value) => score = MathX.AddSaturating(score, value);
 }

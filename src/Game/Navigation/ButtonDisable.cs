@@ -6,7 +6,7 @@ namespace TankArena.Game.Navigation;
 /// <summary>
 /// Guards against double presses: a press on any button of the scene switches off pointer input
 /// on this canvas (and <see cref="targetButton"/>) for half a second, so a double click cannot
-/// pay or charge twice.
+/// pay or charge twice. A guard whose panel is hidden has nothing to guard and lets presses be.
 /// </summary>
 public sealed class ButtonDisable : Behaviour
 {
@@ -25,7 +25,10 @@ public sealed class ButtonDisable : Behaviour
         foreach (var button in buttons) button.OnClick.AddListener(OnAnyButtonClick);
     }
 
-    public void OnAnyButtonClick() => StartRoutine(DisableForAWhile());
+    public void OnAnyButtonClick()
+    {
+        if (IsActiveAndEnabled) StartRoutine(DisableForAWhile());
+    }
 
     IEnumerator DisableForAWhile()
     {

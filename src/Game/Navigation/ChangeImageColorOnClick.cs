@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using TankArena.Engine.UI;
 
 namespace TankArena.Game.Navigation;
@@ -9,25 +8,27 @@ namespace TankArena.Game.Navigation;
 /// </summary>
 public sealed class ChangeImageColorOnClick : Behaviour
 {
-    // The last clicked image of each world; one from a scene since unloaded no longer exists and
-    // is left alone.
-    static readonly ConditionalWeakTable<World, ChangeImageColorOnClick> LastClicked = new();
-
     public Color newColor = new(1f, 0f, 0f, 1f);
 
     Image? image;
 
     /// <summary>The image clicked last in this world, while it still exists.</summary>
-    public static ChangeImageColorOnClick? LastClickedIn(World world) =>
-        LastClicked.TryGetValue(world, out var last) && Exists(last) ? last : null;
+    public static ChangeImageColorOnClick? LastClickedIn(World world) => world.Kept<ChangeImageColorOnClick>();
+
+    // One per world; one from a scene since unloaded no longer exists and is left alone.
+    ChangeImageColorOnClick? lastClickedObject
+    {
+        get => World.Kept<ChangeImageColorOnClick>();
+        set => World.Keep(value);
+    }
 
     protected override void Start() => image = GetComponent<Image>();
 
     protected override void OnPointerClick(PointerEventData eventData)
     {
-        var last = LastClickedIn(World);
+        var last = lastClickedObject;
         if (last != null && last != this && last.image != null) last.image.Color = Color.White;
         if (image != null) image.Color = newColor;
-        LastClicked.AddOrUpdate(World, this);
+        lastClickedObject = this;
     }
 }

@@ -23,6 +23,6 @@ public sealed class BattleExperience : Behaviour
         Store.Save();
 
         if (expIncreaseText != null) expIncreaseText.Text = earned.ToString(CultureInfo.InvariantCulture);
-        if (expText != null) expText.Text = "Exp: " + balance.ToString(CultureInfo.InvariantCulture);
+        if (expText != null) expText.Text = "Опыт: " + balance.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,6 +1,9 @@
 namespace TankArena.Game.Profile;
 
-/// <summary>The waffle reward: adds <see cref="Add"/> waffles each time its screen starts.</summary>
+/// <summary>
+/// The waffle reward: adds <see cref="Add"/> waffles each time its screen starts, saved at once
+/// like the screen's other rewards, so a game closed or killed on the result screen keeps it.
+/// </summary>
 public sealed class GameDataManager2 : Behaviour
 {
     public int waf;
@@ -11,5 +14,6 @@ public sealed class GameDataManager2 : Behaviour
         Store.GuardedRead(ProfileKeys.Waffles, ref waf);
         waf = MathX.AddSaturating(waf, Add);
         Store.SetInt(ProfileKeys.Waffles, waf);
+        Store.Save();
     }
 }

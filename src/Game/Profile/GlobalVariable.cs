@@ -6,18 +6,20 @@ namespace TankArena.Game.Profile;
 /// </summary>
 public sealed class GlobalVariable : Behaviour
 {
-    /// <summary>The live instance, or null.</summary>
-    public static GlobalVariable? instance { get; private set; }
-
     public string variable = "";
 
     /// <summary>The live instance of this world, or null when there is none.</summary>
-    public static GlobalVariable? For(World world) =>
-        Exists(instance) && instance!.World == world ? instance : null;
+    public static GlobalVariable? For(World world) => world.Kept<GlobalVariable>();
+
+    GlobalVariable? instance
+    {
+        get => World.Kept<GlobalVariable>();
+        set => World.Keep(value);
+    }
 
     protected override void Awake()
     {
-        if (For(World) != null && instance != this)
+        if (instance != null && instance != this)
         {
             World.DestroyImmediate(SceneObject);
             return;

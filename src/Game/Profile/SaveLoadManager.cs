@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 
 namespace TankArena.Game.Profile;
 
@@ -13,13 +12,13 @@ public sealed class SaveLoadManager : Behaviour
     public const string ProfileKey = ProfileKeys.ObjectPositionPrefix;
     const string CountKey = ProfileKeys.ObjectCount;
 
-    // One registry for the run of each world; it outlives scenes, and starts over once every
-    // object it held is gone, so a scene entered again has a first object of its own.
-    static readonly ConditionalWeakTable<World, List<Transform>> Registries = new();
-
     bool positionsLoaded;
 
-    List<Transform> objectsToSave => Registries.GetOrCreateValue(World);
+    // One registry for the run of each world; it outlives scenes, and starts over once every
+    // object it held is gone, so a scene entered again has a first object of its own.
+    sealed class Registry : List<Transform>;
+
+    List<Transform> objectsToSave => World.KeptOrNew<Registry>();
 
     bool IsFirstObject => objectsToSave.Count > 0 && objectsToSave[0] == Transform;
 

@@ -13,6 +13,9 @@ public sealed class SaveProblemNotice : Behaviour
     public Label? reasonText;
     public Label? fileText;
 
+    /// <summary>The profile is another, newer game's: read, and left as that game wrote it.</summary>
+    public const string NewerVersionText = "Профиль создан более новой версией игры";
+
     SaveProblem? shown;
 
     protected override void Awake() => World.DontDestroyOnLoad(SceneObject);
@@ -29,7 +32,9 @@ public sealed class SaveProblemNotice : Behaviour
         shown = problem;
         panel?.SetActive(problem != null);
         if (problem == null) return;
-        if (reasonText != null) reasonText.Text = "Прогресс не сохраняется: " + Reason(problem.Kind) + ".";
+        if (reasonText != null) reasonText.Text = problem.Kind == SaveProblemKind.NewerVersion
+            ? NewerVersionText + ": прогресс этой игры в него не сохраняется."
+            : "Прогресс не сохраняется: " + Reason(problem.Kind) + ".";
         if (fileText != null) fileText.Text = "Файл профиля: " + problem.Path;
     }
 

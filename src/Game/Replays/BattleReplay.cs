@@ -130,11 +130,14 @@ public sealed class BattleReplay
                 Frames = ReadBlock(reader),
             };
             if (!double.IsFinite(replay.Seconds) || replay.Seconds < 0) throw new InvalidDataException("bad length");
+            // The stored values are read now, so a damaged copy is refused before anything plays.
+            replay.OpenProfile().Dispose();
             problem = "";
             return replay;
         }
+        // Brotli reports data it cannot decode as an invalid operation.
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException or IOException or FormatException
-            or DecoderFallbackException or ArgumentException)
+            or DecoderFallbackException or ArgumentException or InvalidOperationException)
         {
             return Refuse(out problem, "файл повреждён или обрезан");
         }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace TankArena.Game.Replays;
 
 /// <summary>
@@ -11,8 +9,6 @@ public sealed class ReplayLibrary
 {
     public const int Kept = 20;
     public const string Extension = ".tankreplay";
-
-    static readonly ConditionalWeakTable<World, ReplayLibrary> Libraries = new();
 
     readonly object writing = new();
     Task lastWrite = Task.CompletedTask;
@@ -35,9 +31,9 @@ public sealed class ReplayLibrary
     public BattleReplay? Chosen { get; set; }
 
     /// <summary>The library a world's screens use, or null when the host keeps none (tests that need none).</summary>
-    public static ReplayLibrary? Of(World world) => Libraries.TryGetValue(world, out var library) ? library : null;
+    public static ReplayLibrary? Of(World world) => world.Kept<ReplayLibrary>();
 
-    public void AttachTo(World world) => Libraries.AddOrUpdate(world, this);
+    public void AttachTo(World world) => world.Keep(this);
 
     /// <summary>
     /// Keeps a battle: in memory at once, and in a file written in the background; older files

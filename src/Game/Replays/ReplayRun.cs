@@ -52,6 +52,10 @@ public sealed class ReplayRun : IInputSource, IDisposable
     /// <summary>Why the replay stopped before its end (damaged frames), or null.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>The replay has ended in the state the battle ended in when it was played.</summary>
+    public bool EndedAsRecorded =>
+        Problem == null && EndHash != null && EndHash == replay.EndHash && (Result == null || Result == replay.Result);
+
     public bool Finished => Result != null || Problem != null || frames.AtEnd;
 
     /// <summary>Plays the next recorded frame; false once there is none to play.</summary>
@@ -71,6 +75,9 @@ public sealed class ReplayRun : IInputSource, IDisposable
         }
         World.Step(seconds);
         Seconds += seconds;
+        // A battle whose recording stops without a result (left by other means than its own
+        // controls) ends where its frames do.
+        if (frames.AtEnd && Result == null) EndHash = WorldHash.Text(WorldHash.Of(World));
         return true;
     }
 
@@ -91,5 +98,9 @@ public sealed class ReplayRun : IInputSource, IDisposable
         change.Cancel();
     }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        store.Dispose();
+    }
 }

@@ -38,16 +38,15 @@ public sealed class ObjectManager : Behaviour
     public Transform? spawnParent;
 
     /// <summary>A spin has begun: what the board shows is no longer a result.</summary>
-    public GameEvent onSpinStarted { get; } = new();
+    public GameEvent SpinStarted { get; } = new();
     /// <summary>A result was counted and is on show.</summary>
-    public GameEvent onBlockWon { get; } = new();
+    public GameEvent BlockWon { get; } = new();
 
     bool isMoving;
     Routine? moveRoutine;
     List<ObjectData> availablePositions = [];
     ObjectData? lastUsedPosition;
     float lastActionTime;
-    int startedFrame = -1;
 
     public bool IsMoving => isMoving;
     public ObjectData? LastUsedPosition => lastUsedPosition;
@@ -55,23 +54,14 @@ public sealed class ObjectManager : Behaviour
 
     /// <summary>
     /// The roulette of this world that started last (its prefix names every block's key), or
-    /// null before any has started. Each world has its own.
+    /// null before any has started or once it is gone. Each world has its own.
     /// </summary>
-    public static ObjectManager? InstanceIn(World world)
-    {
-        ObjectManager? latest = null;
-        // Creation order, and creation order is start order within a frame: the last of the
-        // latest frame started last.
-        foreach (var roulette in world.FindAll<ObjectManager>())
-            if (roulette.startedFrame >= 0 && (latest == null || roulette.startedFrame >= latest.startedFrame))
-                latest = roulette;
-        return latest;
-    }
+    public static ObjectManager? InstanceIn(World world) => world.Kept<ObjectManager>();
 
     protected override void Start()
     {
         resetButton?.SceneObject.SetActive(false);
-        startedFrame = Time.FrameCount;
+        World.Keep(this); // the instance: the roulette started last
         foreach (var data in objectDataList) data.manager = this;
         actionButton?.OnClick.AddListener(StartMovement);
         resetButton?.OnClick.AddListener(ResetAllBlocks);
@@ -94,7 +84,7 @@ public sealed class ObjectManager : Behaviour
         {
             isMoving = true;
             MoveObject2(startPositionObject2);
-            onSpinStarted.Invoke();
+            SpinStarted.Invoke();
             moveRoutine = StartRoutine(MoveObjectRoutine());
         }
         else
@@ -255,7 +245,7 @@ public sealed class ObjectManager : Behaviour
             SpawnTemplateAtPositionWithSize(data);
             SaveBlockData(data);
         }
-        onBlockWon.Invoke();
+        BlockWon.Invoke();
     }
 
     public void SpawnTemplateAtPositionWithSize(ObjectData data)

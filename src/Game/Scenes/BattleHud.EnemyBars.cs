@@ -4,13 +4,13 @@ using TankArena.Game.Battle;
 
 namespace TankArena.Game.Scenes;
 
-/// <summary>The enemies' health bars, each hanging over its tank.</summary>
+/// <summary>The enemies' health bars, each hanging over its tank, under the HUD and hidden behind walls.</summary>
 sealed partial record BattleHud
 {
     /// <summary>Each enemy's health hangs over it; the bar flashes white when a shell lands.</summary>
     public void PlaceEnemyBars(List<SceneObject> enemyTanks)
     {
-        var canvas = Canvas.Transform;
+        var canvas = Marks.Transform;
         foreach (var tank in enemyTanks)
         {
             var bar = ScreenParts.Scrollbar(canvas, tank.Name + "_HealthBar", new Vector2(-1000f, -1000f), new Vector2(80f, 9f),
@@ -24,6 +24,8 @@ sealed partial record BattleHud
                 flashColor = Color.White,
                 flashSeconds = 0.15f,
                 height = 3.2f,
+                hiddenBy = LayerMask.Of(GameLayers.Immovable),
+                middleHeight = 1f,
             });
         }
     }

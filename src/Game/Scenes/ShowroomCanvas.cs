@@ -13,6 +13,8 @@ static class ShowroomCanvas
     public static void Build(World world)
     {
         var canvas = world.CreateCanvas("Showroom Canvas").Transform;
+        // Top right, clear of the widget panel on the left.
+        ScreenParts.ToScreen(canvas, "BackToMenu", "В меню", SceneNames.Menu);
         var side = ScreenParts.Panel(canvas, "Panel", new Vector2(-470f, 0f), new Vector2(320f, 660f), Panel).RectTransform;
         ScreenParts.Text(side, "Title", "Танковая арена: витрина", new Vector2(0f, 290f), new Vector2(300f, 40f), 24);
         ScreenParts.Text(side, "Hint", "Все элементы интерфейса на одном экране.", new Vector2(0f, 245f), new Vector2(300f, 40f), 16);

@@ -33,7 +33,12 @@ public static class ShowroomScene
         var hull = MeshBuilder.Box(new Vector3(1.6f, 0.6f, 2.4f));
         var turret = MeshBuilder.Cylinder(0.5f, 0.4f, 20);
         var gun = MeshBuilder.Box(new Vector3(0.15f, 0.15f, 1.4f));
-        var wheel = MeshBuilder.Sphere(0.3f, 12, 6);
+        // Half of each wheel sits inside the hull: only the outer half is built.
+        var wheels = new Dictionary<float, Mesh>
+        {
+            [-0.8f] = OuterHalf(MeshBuilder.Sphere(0.3f, 12, 6), -Vector3.UnitX),
+            [0.8f] = OuterHalf(MeshBuilder.Sphere(0.3f, 12, 6), Vector3.UnitX),
+        };
         for (int row = 0; row < 5; row++)
             for (int col = 0; col < 6; col++)
             {
@@ -47,8 +52,21 @@ public static class ShowroomScene
                 barrel.Transform.LocalPosition = new Vector3(0f, 0.05f, 0.9f);
                 foreach (float side in new[] { -0.8f, 0.8f })
                     for (int w = 0; w < 3; w++)
-                        AddShape(world, "wheel", wheel, paint, at + new Vector3(side, -0.1f, -0.8f + w * 0.8f));
+                        AddShape(world, "wheel", wheels[side], paint, at + new Vector3(side, -0.1f, -0.8f + w * 0.8f));
             }
+    }
+
+    /// <summary>The triangles of the mesh on the <paramref name="outward"/> side of its centre.</summary>
+    static Mesh OuterHalf(Mesh mesh, Vector3 outward)
+    {
+        var v = mesh.Vertices;
+        var kept = new List<int>();
+        for (int t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var centre = (v[mesh.Indices[t]] + v[mesh.Indices[t + 1]] + v[mesh.Indices[t + 2]]) / 3f;
+            if (Vector3.Dot(centre, outward) > 0f) kept.AddRange(mesh.Indices.AsSpan(t, 3).ToArray());
+        }
+        return new Mesh(mesh.Name + "Half") { Vertices = v, Normals = mesh.Normals, UV = mesh.UV, Indices = [.. kept] };
     }
 
     static void AddPointLight(World world, Vector3 at, Color colour)

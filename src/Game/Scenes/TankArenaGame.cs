@@ -34,6 +34,8 @@ public static class TankArenaGame
         catalog.Add(SceneNames.Promo, PromoScene.Build);
         catalog.Add(SceneNames.Profile, ProfileScene.Build);
         catalog.Add(SceneNames.Collection, CollectionScene.Build);
+        catalog.Add(SceneNames.Replay, ReplayScene.Build);
+        catalog.Add(SceneNames.Replays, ReplaysScene.Build);
         return catalog;
     }
 

@@ -8,7 +8,8 @@ namespace TankArena.Game.Shop;
 /// The booster inventory: one list entry per owned booster with its count, and the use and
 /// merge of the selected one. The list is rebuilt whenever a stored count differs from the one
 /// shown, so boosters credited elsewhere on the screen (the starter pack, another tab) show up.
-/// A selection whose last booster is gone is dropped, with both buttons off.
+/// A selection whose last booster is gone is dropped, with both buttons off. A merge refused for
+/// too few boosters tells the player, on <see cref="messageText"/>, how many that level needs.
 /// </summary>
 public sealed class ScrollContentUpdater : Behaviour
 {
@@ -18,6 +19,7 @@ public sealed class ScrollContentUpdater : Behaviour
     public Transform? scrollContent;
     public Button? mergeButton;
     public Button? useButton;
+    public Label? messageText;
 
     string selectedBlockKey = "";
     readonly List<SceneObject> addedItems = [];
@@ -83,6 +85,7 @@ public sealed class ScrollContentUpdater : Behaviour
     {
         selectedBlockKey = key;
         Log.Info("Объект с ключом '" + key + "' был нажат.");
+        ShowMessage("");
         UpdateButtons();
     }
 
@@ -123,6 +126,7 @@ public sealed class ScrollContentUpdater : Behaviour
         if (owned < level.mergeRatio)
         {
             Log.Warning("Недостаточно объектов для объединения.");
+            ShowMessage(TooFewToMerge(level.mergeRatio));
             return;
         }
         Store.SetInt(level.profileKey, owned % level.mergeRatio);
@@ -130,7 +134,22 @@ public sealed class ScrollContentUpdater : Behaviour
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Объединено {0} объектов уровня '{1}' в '{2}'.",
             level.mergeRatio, level.profileKey, nextKey));
         Store.Save();
+        ShowMessage("");
         UpdateScrollContent();
+    }
+
+    void ShowMessage(string text)
+    {
+        if (messageText != null) messageText.Text = text;
+    }
+
+    /// <summary>"Нужно 3 одинаковых буста для объединения.", the noun agreeing with the number.</summary>
+    public static string TooFewToMerge(int ratio)
+    {
+        int lastTwo = ratio % 100, last = ratio % 10;
+        string noun = lastTwo is >= 11 and <= 14 ? "бустов" : last == 1 ? "буст" : last is >= 2 and <= 4 ? "буста" : "бустов";
+        string adjective = last == 1 && lastTwo != 11 ? "одинаковый" : "одинаковых";
+        return string.Format(CultureInfo.InvariantCulture, "Нужно {0} {1} {2} для объединения.", ratio, adjective, noun);
     }
 
     public void HandleUse()

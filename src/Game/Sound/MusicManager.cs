@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using TankArena.Engine.Audio;
 
 namespace TankArena.Game.Sound;
@@ -11,33 +10,34 @@ public sealed class MusicManager : Behaviour
 {
     public const string MusicEnabledKey = ProfileKeys.MusicEnabled;
 
-    // One surviving player per world (tests run several worlds side by side).
-    static readonly ConditionalWeakTable<World, MusicManager> Instances = new();
-
     public AudioClip? musicClip;
 
     AudioSource? audioSource;
 
     /// <summary>The surviving music player of a world, or null.</summary>
-    public static MusicManager? Instance(World world) =>
-        Instances.TryGetValue(world, out var player) && Exists(player) ? player : null;
+    public static MusicManager? Instance(World world) => world.Kept<MusicManager>();
+
+    MusicManager? instance
+    {
+        get => World.Kept<MusicManager>();
+        set => World.Keep(value);
+    }
 
     protected override void Awake()
     {
-        var existing = Instance(World);
-        if (existing != null && existing != this)
+        if (instance != null && instance != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instances.AddOrUpdate(World, this);
+        instance = this;
         World.DontDestroyOnLoad(SceneObject);
     }
 
     protected override void Start()
     {
         // A duplicate is only removed at the end of the frame; it must not start a second tune meanwhile.
-        if (Instance(World) != this) return;
+        if (instance != this) return;
         audioSource = GetComponent<AudioSource>();
         if (audioSource == null || musicClip == null) return;
         audioSource.Clip = musicClip;

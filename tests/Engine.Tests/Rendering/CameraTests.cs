@@ -32,6 +32,21 @@ public class CameraTests
         Assert.Equal(expected, camera.InView(new Bounds(new Vector3(x, y, z), UnitBox), layer));
     }
 
+    // Camera at the origin, far clip 100: only how far the box is counts, not where it lies.
+    [Theory]
+    [InlineData(0f, 0f, 50f, true)]
+    [InlineData(0f, 0f, -100.3f, true)]
+    [InlineData(0f, 0f, 101f, false)]
+    [InlineData(9999f, 9999f, 9999f, false)]
+    public void A_box_is_within_the_far_clip_while_any_of_it_is_nearer_than_it(float x, float y, float z, bool expected)
+    {
+        using var host = new HeadlessHost(new SceneCatalog());
+        var camera = host.World.CreateObject("camera").AddComponent<Camera>();
+        camera.FarClipPlane = 100f;
+
+        Assert.Equal(expected, camera.WithinFarClip(new Bounds(new Vector3(x, y, z), UnitBox)));
+    }
+
     [Fact]
     public void A_camera_does_not_see_renderers_that_are_masked_out_or_disabled()
     {

@@ -164,6 +164,56 @@ public class RoutineTests
         if (ending != Ending.LoadScene) Assert.Equal(6, otherSteps.Count); // the first step, then one per frame
     }
 
+    sealed class HeldWait : IWait, IDisposable
+    {
+        public bool Disposed { get; private set; }
+        public bool IsDone(TankArena.Engine.Timing.GameTime time) => false;
+        public void Dispose() => Disposed = true;
+    }
+
+    static IEnumerator Holding(HeldWait wait, List<string> trace)
+    {
+        try
+        {
+            yield return wait;
+        }
+        finally
+        {
+            trace.Add("finally");
+        }
+    }
+
+    [Theory]
+    [InlineData(Ending.StopRoutine)]
+    [InlineData(Ending.DestroyObject)]
+    [InlineData(Ending.Deactivate)]
+    [InlineData(Ending.LoadScene)]
+    public void A_stopped_routine_lets_go_of_what_it_waits_on_and_runs_its_finally_blocks(Ending ending)
+    {
+        using var t = new TestWorld();
+        t.Scenes.Add("next", _ => { });
+        var p = t.Probe("A");
+        var other = t.Probe("B");
+        HeldWait wait = new(), otherWait = new();
+        var trace = new List<string>();
+        var routine = p.StartRoutine(Holding(wait, trace));
+        other.StartRoutine(Holding(otherWait, []));
+        t.Step();
+
+        switch (ending)
+        {
+            case Ending.StopRoutine: p.StopRoutine(routine); break;
+            case Ending.DestroyObject: t.World.Destroy(p.SceneObject); break;
+            case Ending.Deactivate: p.SceneObject.SetActive(false); break;
+            case Ending.LoadScene: t.World.LoadScene("next"); break;
+        }
+        t.Step(2);
+
+        Assert.True(wait.Disposed);
+        Assert.Equal(["finally"], trace);
+        if (ending != Ending.LoadScene) Assert.False(otherWait.Disposed);
+    }
+
     [Fact]
     public void A_routine_that_throws_or_whose_condition_throws_is_logged_and_stopped()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Clicker;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Clicker;
 

@@ -2,12 +2,10 @@ using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Clicker;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class ClickerSceneTests : MenuSessionTest
 {
     [Fact]
@@ -35,7 +33,7 @@ public sealed class ClickerSceneTests : MenuSessionTest
         Click("ClickButton");
         Assert.NotNull(host.World.FindByName("GoldShower(Clone)"));
         Click("FireworksButton");
-        Assert.Contains(host.World.ActiveTransforms(), t => t.SceneObject.Name.StartsWith("Firework"));
+        Assert.Contains(host.World.ActiveTransforms(), t => t.SceneObject.Name.StartsWith("Firework", StringComparison.Ordinal));
         Assert.Equal(1021, host.Store.GetInt("Gold"));
 
         Click("BackToMenu");

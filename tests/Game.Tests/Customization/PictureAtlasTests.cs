@@ -2,7 +2,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Content;
 using TankArena.Game.TankPrep;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Customization;
 

@@ -3,7 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Customization;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Customization;
 
@@ -36,7 +36,8 @@ public sealed class PictureCollectionTests : IDisposable
     [InlineData(null, "T-34", "T-34")]
     [InlineData("a,b", "c", "a,b,c")]
     [InlineData("a,b", "c(Clone)", "a,b,c")]
-    [InlineData("", "T(Clone)-34", ",T(Clone)-34")]
+    [InlineData("", "T(Clone)-34", "T(Clone)-34")]
+    [InlineData("a,,b,", "c", "a,b,c")]
     public void A_new_tank_picture_is_appended_to_the_collection_without_a_trailing_clone(string? stored, string sprite, string after)
     {
         if (stored != null) screen.Store.SetString("SpriteIDs", stored);
@@ -172,5 +173,24 @@ public sealed class PictureCollectionTests : IDisposable
         label.Text = "";
         screen.Step();
         Assert.Equal("Аватаров: 2", label.Text);
+    }
+
+    // What selling the last picture leaves, and damaged lists: empty entries are no pictures.
+    [Theory]
+    [InlineData("", 0)]
+    [InlineData(",Avatar_01", 1)]
+    [InlineData("Avatar_01,,Avatar_02,", 2)]
+    public void The_count_leaves_empty_entries_out(string stored, int count)
+    {
+        screen.Store.SetString("ButtonSprite1", stored);
+        var label = screen.Label("Count");
+        screen.Place<CollectionCountText>(c =>
+        {
+            c.countText = label;
+            c.profileKey = "ButtonSprite1";
+            c.caption = "Аватаров: ";
+        });
+        screen.Step();
+        Assert.Equal("Аватаров: " + count, label.Text);
     }
 }

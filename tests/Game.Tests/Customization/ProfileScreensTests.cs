@@ -1,12 +1,14 @@
 using TankArena.Engine.Input;
+using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
+using TankArena.Game.Customization;
 using TankArena.Game.Scenes;
+using TankArena.Game.TankPrep;
 
 namespace TankArena.Game.Tests.Customization;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(Profile.SharedVariableCollection.Name)]
 public sealed class ProfileScreensTests : MenuSessionTest
 {
     string SpriteOf(string name) => Named(name).GetComponent<Image>()!.Sprite!.Name;
@@ -74,5 +76,28 @@ public sealed class ProfileScreensTests : MenuSessionTest
         Assert.Equal(2, Named("TanksContent").Transform.ChildCount);
         Assert.Equal("4000", TextOf("GoldText"));
         Assert.False(Named("SellButton").GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Selling_the_last_tank_picture_leaves_a_count_of_0_and_the_next_picture_stored_alone()
+    {
+        host.Store.SetString("SpriteIDs", "T-34");
+        Click("CollectionButton");
+        ClickEntry("TanksContent", 0);
+        Click("SellButton");
+        Assert.Equal(4000, host.Store.GetInt("Gold"));
+
+        session.Load(SceneNames.Prizes);
+        host.Step(2);
+        Assert.Equal("Танков: 0", TextOf("Count_SpriteIDs"));
+        // An empty stored list still lets the button in beside the count be pressed.
+        Assert.True(Named("Open_SpriteIDs").GetComponent<Button>()!.Interactable);
+
+        var picture = host.World.CreateObject("TankPrize");
+        picture.AddComponent<SpriteRenderer>().Sprite = TankPictures.Of(host.World, TankModelLibrary.Installed(host.World)[0]);
+        picture.Add(new SpriteIDAdder());
+        host.RunSeconds(0.1f);
+        Assert.Equal(TankModelLibrary.Installed(host.World)[0].Name, host.Store.GetString("SpriteIDs"));
+        Assert.Equal("Танков: 1", TextOf("Count_SpriteIDs"));
     }
 }

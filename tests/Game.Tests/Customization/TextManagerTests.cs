@@ -1,7 +1,7 @@
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
 using TankArena.Game.Customization;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Customization;
 

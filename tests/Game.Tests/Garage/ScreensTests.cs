@@ -8,8 +8,8 @@ using TankArena.Game.Scenes;
 using TankArena.Game.Settings;
 using TankArena.Game.TankPrep;
 using TankArena.Game.TankShowcase;
-using TankArena.Game.TestSupport;
 using TankArena.Game.Tests.TankPrep;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Garage;
 

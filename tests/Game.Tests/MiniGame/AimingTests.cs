@@ -52,7 +52,7 @@ public class AimingTests
     }
 
     [Fact]
-    public void The_cross_follows_the_turret_onto_the_line_the_shot_takes()
+    public void The_cross_follows_the_turret_onto_the_line_the_shot_takes_and_stays_in_view()
     {
         using var field = new MiniGameField();
         field.Input.ClickButton("AimButton");
@@ -61,13 +61,16 @@ public class AimingTests
         var camera = field.World.MainCamera!;
         var firePoint = field.Controller.playerFirePoint!;
 
-        foreach (float yaw in new[] { 0f, 30f, -30f })
+        var view = new Rect(0f, 0f, field.World.Input.ScreenWidth, field.World.Input.ScreenHeight);
+        // The turret swings at most 45 degrees either way.
+        foreach (float yaw in new[] { 0f, 30f, -30f, 45f, -45f })
         {
             field.Controller.playerTurret!.LocalRotation = Engine.Maths.Angles.FromEuler(0f, 0f, yaw);
             field.Host.Step();
             var away = -firePoint.Forward;
             var onLane = firePoint.Position + away * ((30f - firePoint.Position.Z) / away.Z);
             Assert.True(Vector2.Distance(OnScreen(camera, onLane), cross.Rect.Center) < 1f);
+            Assert.True(view.Contains(cross.Rect.Center), $"at {yaw} degrees the cross is off the screen, at {cross.Rect.Center}");
         }
     }
 }

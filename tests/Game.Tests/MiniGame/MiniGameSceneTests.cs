@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
@@ -5,12 +6,10 @@ using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.MiniGame;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class MiniGameSceneTests : MenuSessionTest
 {
     public MiniGameSceneTests() : base(seed: 3) { }
@@ -30,7 +29,7 @@ public sealed class MiniGameSceneTests : MenuSessionTest
         Click("FireButton");
         Assert.True(host.RunUntil(() => !Behaviour.Exists(enemy), 3f));
         host.Step(2);
-        int won = int.Parse(TextOf("ScoreText")["Score: ".Length..]);
+        int won = int.Parse(TextOf("ScoreText")["Score: ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(won, 1, 10);
         Assert.NotNull(host.World.FindWithTag(GameTags.Enemy));
 
@@ -47,12 +46,12 @@ public sealed class MiniGameSceneTests : MenuSessionTest
         Assert.Equal("Очки за раунд: " + won, TextOf("RoundScoreText"));
         int cubes = host.Store.GetInt(ProfileKeys.Cubes);
         Assert.InRange(cubes, 1001, 1010);
-        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+        Assert.Equal(cubes.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
 
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+        Assert.Equal(cubes.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
         Assert.Empty(host.Failures);
     }
 }

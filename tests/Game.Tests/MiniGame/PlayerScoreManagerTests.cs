@@ -1,5 +1,5 @@
 using TankArena.Game.MiniGame;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.MiniGame;
 

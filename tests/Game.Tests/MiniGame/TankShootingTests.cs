@@ -5,7 +5,7 @@ using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Game.MiniGame;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.MiniGame;
 

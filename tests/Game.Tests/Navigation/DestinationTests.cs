@@ -1,7 +1,7 @@
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Navigation;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Navigation;
 

@@ -1,9 +1,6 @@
-using TankArena.Game.Tests.Profile;
-
 namespace TankArena.Game.Tests.Navigation;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class DoubleClickGuardTests : MenuSessionTest
 {
     [Theory]

@@ -8,12 +8,10 @@ using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Navigation;
 using TankArena.Game.Scenes;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Navigation;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class MenuScreensTests : MenuSessionTest
 {
     [Fact]

@@ -3,7 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Navigation;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Navigation;
 

@@ -1,6 +1,6 @@
 using TankArena.Engine.Logging;
 using TankArena.Game.Navigation;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Navigation;
 

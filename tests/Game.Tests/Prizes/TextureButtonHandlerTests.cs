@@ -2,7 +2,7 @@ using TankArena.Engine.Logging;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Prizes;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Prizes;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

@@ -1,5 +1,6 @@
 using TankArena.Engine.Scenes;
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

@@ -4,7 +4,6 @@ using TankArena.Game.Profile;
 
 namespace TankArena.Game.Tests.Profile;
 
-[Collection(SharedVariableCollection.Name)]
 public class GlobalVariableTests
 {
     [Fact]
@@ -29,5 +28,21 @@ public class GlobalVariableTests
         Assert.Equal("chosen in the menu", first.variable);
         Assert.Same(first, Assert.Single(host.World.FindAll<GlobalVariable>()));
         Assert.Single(host.World.AllObjects, o => o.Name == "GlobalVariable");
+    }
+
+    [Fact]
+    public void Two_games_side_by_side_each_keep_their_own_shared_variable()
+    {
+        var catalog = new SceneCatalog().Add("menu", world => world.CreateObject("GlobalVariable").AddComponent<GlobalVariable>());
+        using var here = new HeadlessHost(catalog);
+        using var there = new HeadlessHost(catalog);
+        here.LoadScene("menu");
+        there.LoadScene("menu");
+
+        GlobalVariable.For(here.World)!.variable = "here";
+        GlobalVariable.For(there.World)!.variable = "there";
+
+        Assert.Equal("here", GlobalVariable.For(here.World)!.variable);
+        Assert.Equal("there", GlobalVariable.For(there.World)!.variable);
     }
 }

@@ -1,4 +1,5 @@
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using TankArena.Engine.Storage;
 using TankArena.Game.Profile;
 using TankArena.Game.Scenes;
 using TankArena.Game.TestSupport;
@@ -33,8 +35,8 @@ public class RewardTests
         Assert.Equal(10 + kubAdded, screen.Store.GetInt("kub"));
         Assert.Equal($"Gold: {100 + goldAdded}", reward.goldText!.Text);
         Assert.Equal($"Cubes: {10 + kubAdded}", reward.kubText!.Text);
-        Assert.Equal(goldAdded.ToString(), reward.goldIncreaseText!.Text);
-        Assert.Equal(kubAdded.ToString(), reward.kubIncreaseText!.Text);
+        Assert.Equal(goldAdded.ToString(CultureInfo.InvariantCulture), reward.goldIncreaseText!.Text);
+        Assert.Equal(kubAdded.ToString(CultureInfo.InvariantCulture), reward.kubIncreaseText!.Text);
     }
 
     [Fact]
@@ -111,11 +113,29 @@ public class RewardTests
         session.StepFrames(2);
 
         Assert.Equal(1000 + earned, session.Store.GetInt(ProfileKeys.Experience));
-        Assert.Equal(earned.ToString(), session.TextOf("ExperienceIncrease"));
-        Assert.Equal($"Exp: {1000 + earned}", session.TextOf("ExperienceBalance"));
+        Assert.Equal(earned.ToString(CultureInfo.InvariantCulture), session.TextOf("ExperienceIncrease"));
+        Assert.Equal($"Опыт: {1000 + earned}", session.TextOf("ExperienceBalance"));
         // Paid again each time the screen starts, like the gold and cubes.
         session.Load(scene);
         session.StepFrames(2);
         Assert.Equal(1000 + 2 * earned, session.Store.GetInt(ProfileKeys.Experience));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Victory, true)]
+    [InlineData(SceneNames.Defeat, false)]
+    public void Every_reward_of_a_result_screen_is_in_the_profile_file_by_its_first_frame(string scene, bool paysAWaffle)
+    {
+        using var session = new GameSession();
+
+        session.Load(scene);
+        session.StepFrames(1);
+
+        // What a game killed right now would find on its next start.
+        using var nextStart = ProfileStore.Open(session.Host.DataFolder);
+        Assert.Equal(session.Store.GetInt(ProfileKeys.Gold), nextStart.GetInt(ProfileKeys.Gold));
+        Assert.Equal(session.Store.GetInt(ProfileKeys.Cubes), nextStart.GetInt(ProfileKeys.Cubes));
+        Assert.Equal(session.Store.GetInt(ProfileKeys.Experience), nextStart.GetInt(ProfileKeys.Experience));
+        if (paysAWaffle) Assert.Equal(session.Store.GetInt(ProfileKeys.Waffles), nextStart.GetInt(ProfileKeys.Waffles));
     }
 }

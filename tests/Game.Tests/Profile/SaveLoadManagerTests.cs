@@ -4,6 +4,7 @@ using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

@@ -28,6 +28,24 @@ public sealed class SaveProblemNoticeTests : IDisposable
     }
 
     [Fact]
+    public void A_profile_of_a_newer_game_is_named_as_such_and_its_progress_shown()
+    {
+        string profile = Path.Combine(folder, "profile.db");
+        using (var store = TankArena.Engine.Storage.ProfileStore.Open(folder)) store.SetInt(ProfileKeys.Gold, 4242);
+        // The schema version sits at byte 60 of the file's header, big-endian.
+        byte[] bytes = File.ReadAllBytes(profile);
+        bytes[63] = 7;
+        File.WriteAllBytes(profile, bytes);
+        using var game = new GameSession(dataFolder: folder);
+
+        game.Load(SceneNames.Menu).StepFrames();
+
+        Assert.StartsWith("Профиль создан более новой версией игры", game.TextOf("SaveProblemReason"));
+        Assert.Equal(4242, game.Store.GetInt(ProfileKeys.Gold));
+        Assert.Equal([profile], Directory.GetFiles(folder, "profile.db*"));
+    }
+
+    [Fact]
     public void While_saving_works_the_notice_stays_hidden()
     {
         using var game = new GameSession(dataFolder: folder);

@@ -1,11 +1,11 @@
 using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 
 // GlobalVariable keeps one live instance for the process, so these tests run one at a time.
-[Collection(SharedVariableCollection.Name)]
 public class SharedVariableWidgetTests
 {
     sealed class Hint

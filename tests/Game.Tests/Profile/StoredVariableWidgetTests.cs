@@ -1,6 +1,7 @@
 using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

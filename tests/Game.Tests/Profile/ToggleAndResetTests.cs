@@ -1,6 +1,7 @@
 using TankArena.Engine.Logging;
 using TankArena.Game.Profile;
 using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Profile;
 

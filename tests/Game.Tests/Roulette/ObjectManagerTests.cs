@@ -5,7 +5,7 @@ using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Roulette;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Roulette;
 
@@ -62,7 +62,7 @@ public sealed class ObjectManagerTests : IDisposable
         return roulette;
     }
 
-    int Won(ObjectManager roulette) => roulette.objectDataList.Sum(d => d.usageCount);
+    static int Won(ObjectManager roulette) => roulette.objectDataList.Sum(d => d.usageCount);
 
     void PressScreen()
     {

@@ -1,7 +1,7 @@
 using TankArena.Engine.Rendering;
 using TankArena.Game.Content;
 using TankArena.Game.Shop;
-using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Shop;
 

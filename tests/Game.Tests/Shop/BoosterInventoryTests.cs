@@ -1,9 +1,11 @@
+using System.Globalization;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Shop;
 using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Shop;
 
@@ -46,12 +48,12 @@ public class BoosterInventoryTests
         public int this[string key] => Screen.Store.GetInt(key);
 
         /// <summary>The counts the entries show, in list order.</summary>
-        public string[] Shown => Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry"))
+        public string[] Shown => Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry", StringComparison.Ordinal))
             .Select(c => c.SceneObject.GetComponentInChildren<Label>()!.Text).ToArray();
 
         public void Select(int entry)
         {
-            var live = Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry")).ToList();
+            var live = Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry", StringComparison.Ordinal)).ToList();
             ScreenFixture.Click(live[entry].SceneObject.GetComponent<Button>()!);
         }
 
@@ -106,8 +108,34 @@ public class BoosterInventoryTests
         Assert.Equal(credited, inv[nextKey]);
         if (warning != null) Assert.True(inv.Warned(warning));
         else Assert.True(inv.Screen.Host.Log.Contains(LogLevel.Info, $"Объединено {ratio} объектов уровня '{key}' в '{nextKey}'."));
-        Assert.Equal(left > 0 ? [left.ToString()] : Array.Empty<string>(), inv.Shown);
+        Assert.Equal(left > 0 ? [left.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>(), inv.Shown);
         Assert.Empty(inv.Screen.Host.Failures);
+    }
+
+    // A merge refused for too few says on screen how many of that level's own ratio it takes.
+    [Theory]
+    [InlineData(2, 3, "Нужно 3 одинаковых буста для объединения.")]
+    [InlineData(4, 5, "Нужно 5 одинаковых бустов для объединения.")]
+    [InlineData(10, 21, "Нужно 21 одинаковый буст для объединения.")]
+    [InlineData(10, 12, "Нужно 12 одинаковых бустов для объединения.")]
+    public void Too_few_to_merge_tells_the_player_how_many_the_level_needs(int owned, int ratio, string message)
+    {
+        using var inv = new Inventory([Block("A_1"), Block("B_1")],
+            [new ScrollContentUpdater.Level { profileKey = "A_1", mergeRatio = ratio }, new ScrollContentUpdater.Level { profileKey = "B_1", mergeRatio = 2 }],
+            i => { i.Screen.Store.SetInt("A_1", owned); i.Screen.Store.SetInt("B_1", 2); });
+        var shown = inv.Screen.Label("Message");
+        inv.List.messageText = shown;
+        inv.Select(0);
+
+        ScreenFixture.Click(inv.Merge);
+        Assert.Equal(message, shown.Text);
+        Assert.Equal(owned, inv["A_1"]);
+
+        // Another choice clears it, and a merge that goes through leaves it clear.
+        inv.Select(1);
+        Assert.Equal("", shown.Text);
+        ScreenFixture.Click(inv.Merge);
+        Assert.Equal(("", 1), (shown.Text, inv["B_2"]));
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using TankArena.Engine.UI;
-using TankArena.Game.Tests.Profile;
 
 namespace TankArena.Game.Tests.Shop;
 
 // The menu holds the shared variable, which has one live instance per process.
-[Collection(SharedVariableCollection.Name)]
 public sealed class ShopScreenTests : MenuSessionTest
 {
     int Stored(string key) => session.Store.GetInt(key, -1);

@@ -1,14 +1,13 @@
 using TankArena.Engine.Hosting;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
 using TankArena.Engine.Storage;
 using TankArena.Engine.UI;
-using TankArena.Game.TestSupport;
 
-namespace TankArena.Game.Tests.Profile;
+namespace TankArena.Game.TestSupport;
 
 /// <summary>A headless world with the game installed, where a test places a few objects by hand.</summary>
-sealed class ScreenFixture : IDisposable
+public sealed class ScreenFixture : IDisposable
 {
     public ScreenFixture(SceneCatalog? catalog = null, string? dataFolder = null) =>
         Session = new GameSession(catalog ?? new SceneCatalog(), dataFolder: dataFolder);
