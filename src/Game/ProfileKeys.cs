@@ -73,6 +73,11 @@ public static class ProfileKeys
     public const string RouletteBlockPrefix = "Block_";
     /// <summary>Containers opened so far.</summary>
     public const string ContainersOpened = "CounterValue";
+    /// <summary>
+    /// A container's prize drawn and not claimed yet, offered again on the next visit: its opening,
+    /// picture and captions as JSON; empty (or missing) when none waits.
+    /// </summary>
+    public const string UnclaimedPrize = "UnclaimedPrize";
 
     // ---- Picture collections: ids joined by "," ----
     public const string TankPictures = "SpriteIDs";
@@ -90,6 +95,21 @@ public static class ProfileKeys
     public const string ChosenBackground = "ButtonSprite4";
     /// <summary>The player's name; a new profile shows "Player".</summary>
     public const string PlayerName = "SavedText";
+
+    /// <summary>
+    /// The fixed keys that hold a text or a float (and the prefix of the saved positions, all
+    /// floats): an integer written under one of them would hide what the game stores there.
+    /// </summary>
+    public static bool HoldsTextOrFloat(string key) =>
+        key.StartsWith(ObjectPositionPrefix, StringComparison.Ordinal) || TextAndFloatKeys.Contains(key);
+
+    static readonly HashSet<string> TextAndFloatKeys = new(StringComparer.Ordinal)
+    {
+        VipLastDate, SceneVariable, SavedChildName, SavedChildPositionX, SavedChildPositionY, SavedChildPositionZ,
+        TurretSpeed, CameraYOffset, ClickerLastExitTime, LastMovedObject, LastMovedPositionX, LastMovedPositionY,
+        LastMovedPositionZ, DailyGiftDate, TankPictures, Avatars, Backgrounds, PromoCodes, ChosenAvatar,
+        ChosenBackground, PlayerName,
+    };
 
     // ---- A fresh profile's balances, authored by the scenes that meet it first ----
     // The menu's wallets and the entry fees seed the same amounts, whichever of them runs first.

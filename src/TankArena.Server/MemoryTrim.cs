@@ -10,13 +10,13 @@ namespace TankArena.Server;
 /// a heap well above what it was at start is collected and compacted, and on Linux the C heap's
 /// free pages are handed back too.
 /// </summary>
-sealed partial class MemoryTrim : BackgroundService
+sealed class MemoryTrim : BackgroundService
 {
     static readonly TimeSpan Every = TimeSpan.FromSeconds(30);
     const long Slack = 32L * 1024 * 1024;
 
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int TrimCHeap(nuint keep);
+    [DllImport("libc", EntryPoint = "malloc_trim")]
+    static extern int TrimCHeap(nuint keep);
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -28,7 +28,7 @@ sealed partial class MemoryTrim : BackgroundService
             {
                 if (GC.GetGCMemoryInfo().TotalCommittedBytes <= atStart + Slack) continue;
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                if (OperatingSystem.IsLinux()) TrimCHeap(0);
+                if (OperatingSystem.IsLinux()) _ = TrimCHeap(0);
             }
         }
         catch (OperationCanceledException) { }

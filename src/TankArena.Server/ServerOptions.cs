@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 
@@ -50,11 +51,11 @@ public sealed record ServerOptions
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         int Number(string name, int fallback, int min, int max)
         {
-            var text = Value(name, fallback.ToString());
-            return int.TryParse(text, out var n) && n >= min && n <= max ? n : throw new StartupError($"{name} takes a number from {min} to {max}, not \"{text}\".");
+            var text = Value(name, fallback.ToString(CultureInfo.InvariantCulture));
+            return int.TryParse(text, out var n) && n >= min && n <= max ? n : throw new StartupException($"{name} takes a number from {min} to {max}, not \"{text}\".");
         }
         IPAddress Address(string name, string text) =>
-            IPAddress.TryParse(text, out var a) ? a : throw new StartupError($"{name} takes an IP address, not \"{text}\".");
+            IPAddress.TryParse(text, out var a) ? a : throw new StartupException($"{name} takes an IP address, not \"{text}\".");
         return new ServerOptions
         {
             Port = Number("--port", DefaultPort, 0, 65535),

@@ -56,7 +56,7 @@ public class ScreenPartsTests
     public void A_screen_covers_the_scene_with_its_backdrop_colour_instead_of_a_panel_and_a_bare_one_lets_it_show()
     {
         using var session = new GameSession(new SceneCatalog());
-        var covered = ScreenParts.TitledScreen(session.World, "Covered", "Магазин");
+        var covered = new ScreenFrame("Covered", "Магазин") { Music = false, Clicks = false }.Build(session.World, _ => { });
         var bare = ScreenParts.Screen(session.World, "Bare", backdrop: false);
 
         Assert.Equal(ScreenParts.Backdrop, covered.SceneObject.GetComponent<Canvas>()!.Backdrop);

@@ -87,6 +87,21 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
         Assert.Equal(message, Press(account, account.LoginUser));
     }
 
+    [Theory]
+    [InlineData(300, "", 199, true)]
+    [InlineData(200, "\nsecond line\nthird", 200, false)]
+    [InlineData(20, "\r\nsecond line", 20, false)]
+    public void A_long_or_many_lined_reply_shows_as_one_line_of_at_most_200_characters(int length, string after, int shown, bool cut)
+    {
+        string line = new('я', length);
+        var account = Account($"{servers.Faults}/reply?text={Uri.EscapeDataString("\n" + line + after)}", "name", "secret");
+
+        string feedback = Press(account, account.LoginUser);
+
+        Assert.Equal("Ошибка входа: " + line[..shown] + (cut ? "…" : ""), feedback);
+        Assert.True(feedback.Length - "Ошибка входа: ".Length <= AccountManager.MaxReplyLength);
+    }
+
     [Fact]
     public void Both_actions_reach_the_same_address_told_apart_by_the_action_field()
     {
@@ -96,8 +111,8 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     }
 
     [Theory]
-    [InlineData("https://yourwebsite.invalid/yourphpfile.php", "Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)")]
-    [InlineData("http://127.0.0.1:9/yourphpfile.php", "Ошибка: Only https addresses are allowed here: http://127.0.0.1:9")]
+    [InlineData("https://yourwebsite.invalid/yourphpfile.php", "Ошибка: Сервер ещё не настроен (yourwebsite.invalid — адрес-заглушка)")]
+    [InlineData("http://127.0.0.1:9/yourphpfile.php", "Ошибка: Здесь разрешены только адреса https: http://127.0.0.1:9")]
     public void A_placeholder_or_plain_http_address_fails_without_sending(string url, string message)
     {
         var account = Account(url, "name", "secret");
@@ -108,6 +123,6 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     public void Without_a_server_the_player_is_told_so()
     {
         var account = Account("https://127.0.0.1:1/yourphpfile.php", "name", "secret");
-        Assert.StartsWith("Ошибка: Connection refused", Press(account, account.LoginUser));
+        Assert.Equal("Ошибка: Сервер отклонил соединение (127.0.0.1:1)", Press(account, account.LoginUser));
     }
 }

@@ -82,7 +82,7 @@ public sealed class GoogleDriveJsonLoaderTests(OnlineServers servers) : IDisposa
         var names = string.Join(", ", Enumerable.Range(0, 200).Select(i => $"\"Name{i}\": true"));
         Loader(servers.Companion, servers.Publish("{" + names + "}"));
         RunUntilLogged("Parsed data");
-        var received = screen.Messages(LogLevel.Info).Single(m => m.StartsWith("Received JSON: "));
+        var received = screen.Messages(LogLevel.Info).Single(m => m.StartsWith("Received JSON: ", StringComparison.Ordinal));
         Assert.InRange(received.Length, 300, 360);
         Assert.EndsWith("characters)", received);
     }
@@ -132,5 +132,18 @@ public sealed class GoogleDriveJsonLoaderTests(OnlineServers servers) : IDisposa
         screen.Host.World.DestroyImmediate(gone);
         Loader("https://unused.invalid", "x", gone, kept).ParseAndControlObjects("{\"Lamp\": false}");
         Assert.False(kept.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_file_of_sixty_thousand_switches_still_applies_them_all_in_a_few_log_lines()
+    {
+        var last = Thing("Switch59999");
+        var json = "{" + string.Join(",", Enumerable.Range(0, 60_000).Select(i => $"\"Switch{i}\": false")) + "}";
+
+        Loader("https://unused.invalid", "x", last).ParseAndControlObjects(json);
+
+        Assert.False(last.ActiveSelf);
+        Assert.InRange(screen.Host.Log.Entries.Count, 1, 5 * GoogleDriveJsonLoader.LoggedEntries);
+        Assert.Contains(screen.Messages(LogLevel.Warning), m => m.Contains("1 switched, 59949 not found"));
     }
 }

@@ -37,7 +37,7 @@ public sealed class PromoCodeManagerTests(OnlineServers servers) : IDisposable
         return promo;
     }
 
-    string Redeem(PromoCodeManager promo, string code)
+    static string Redeem(PromoCodeManager promo, string code)
     {
         promo.promoCodeInput!.Text = code;
         promo.ApplyPromoCode();
@@ -149,6 +149,45 @@ public sealed class PromoCodeManagerTests(OnlineServers servers) : IDisposable
         screen.Host.Store.SetString("PromoCodes", stored);
         var promo = Screen();
         Assert.Equal(answer, Redeem(promo, "GOLD100"));
-        Assert.Equal(damaged, screen.Messages(LogLevel.Error).Any(m => m.StartsWith("Stored promo codes are damaged")));
+        Assert.Equal(damaged, screen.Messages(LogLevel.Error).Any(m => m.StartsWith("Stored promo codes are damaged", StringComparison.Ordinal)));
+    }
+
+    const string HostileOffer = """
+        {"promoCodes": [
+          {"code": "", "rewardType": "gold", "amount": 1000},
+          {"code": "NAME", "rewardType": "targetVariable", "variableName": "SavedText", "amount": 7},
+          {"code": "NEWNAME", "rewardType": "targetVariable", "variableName": "ButtonSprite3", "amount": 7},
+          {"code": "SPEED", "rewardType": "targetVariable", "variableName": "tr", "amount": 7},
+          {"code": "STOREDTEXT", "rewardType": "targetVariable", "variableName": "Motto", "amount": 7},
+          {"code": "LONG", "rewardType": "targetVariable", "variableName": "LONGNAME", "amount": 7},
+          {"code": "SHORT", "rewardType": "targetVariable", "variableName": "OKNAME", "amount": 7}
+        ]}
+        """;
+
+    [Theory]
+    [InlineData("", "Gold")]
+    [InlineData("NAME", "SavedText")]
+    [InlineData("NEWNAME", "ButtonSprite3")]
+    [InlineData("SPEED", "tr")]
+    [InlineData("STOREDTEXT", "Motto")]
+    [InlineData("LONG", "LONGNAME")]
+    public void An_offer_with_no_code_or_aimed_at_a_text_a_float_or_a_long_name_is_refused(string code, string target)
+    {
+        target = target == "LONGNAME" ? new string('K', PromoCodeManager.MaxVariableNameLength + 1) : target;
+        screen.Host.Store.SetString("SavedText", "Ivan");
+        screen.Host.Store.SetFloat("tr", 20f);
+        screen.Host.Store.SetString("Motto", "Вперёд");
+        var promo = Screen(servers.FileUrl(servers.Publish(HostileOffer.Replace("LONGNAME", target).Replace("OKNAME", new string('k', PromoCodeManager.MaxVariableNameLength)))));
+
+        Assert.Equal("Неверный промокод.", Redeem(promo, code));
+
+        Assert.Equal("Ivan", screen.Host.Store.GetString("SavedText"));
+        Assert.Equal(20f, screen.Host.Store.GetFloat("tr"));
+        Assert.Equal("Вперёд", screen.Host.Store.GetString("Motto"));
+        if (target is not ("SavedText" or "tr" or "Motto")) Assert.False(screen.Host.Store.HasKey(target));
+        Assert.False(screen.Host.Store.HasKey("PromoCodes"));
+        // A name of the longest allowed length still pays.
+        Assert.Equal("Промокод применен!", Redeem(promo, "SHORT"));
+        Assert.Equal(7, Stored(new string('k', PromoCodeManager.MaxVariableNameLength)));
     }
 }

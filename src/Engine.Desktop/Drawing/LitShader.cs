@@ -22,6 +22,7 @@ sealed class LitShader : IDisposable
         uniform float lightRange[8];
         uniform vec3 viewPosition;
         uniform float specular;
+        uniform int unlit;
         uniform vec2 fogRange;
         """;
 
@@ -29,8 +30,9 @@ sealed class LitShader : IDisposable
     const string Shade = """
         vec3 shade(vec3 p, vec3 n, out vec3 glare)
         {
-            vec3 light = ambient;
             glare = vec3(0.0);
+            if (unlit != 0) return vec3(1.0);
+            vec3 light = ambient;
             vec3 toEye = normalize(viewPosition - p);
             for (int i = 0; i < lightCount; i++)
             {
@@ -66,6 +68,7 @@ sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 textureScale;
+        uniform vec2 textureOffset;
         out vec2 fragTexCoord;
         """;
 
@@ -77,7 +80,7 @@ sealed class LitShader : IDisposable
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragTexCoord = vertexTexCoord * textureScale;
+            fragTexCoord = vertexTexCoord * textureScale + textureOffset;
             fragLight = shade(p, n, fragGlare);
             fragFog = fogAt(p);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -107,7 +110,7 @@ sealed class LitShader : IDisposable
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * textureScale;
+            fragTexCoord = vertexTexCoord * textureScale + textureOffset;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -136,9 +139,11 @@ sealed class LitShader : IDisposable
     sealed class Program
     {
         public readonly Shader Shader;
-        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Scale, FogColor, FogRange;
+        public readonly int Ambient, Count, Kind, Vector, Color, Range, View, Specular, Unlit, Scale, Offset, FogColor, FogRange;
         public float LastSpecular = float.NaN;
         public Vector2 LastScale = new(float.NaN);
+        public Vector2 LastOffset = new(float.NaN);
+        public int LastUnlit = -1;
 
         public Program(string vertex, string fragment)
         {
@@ -151,7 +156,9 @@ sealed class LitShader : IDisposable
             Range = Raylib.GetShaderLocation(Shader, "lightRange");
             View = Raylib.GetShaderLocation(Shader, "viewPosition");
             Specular = Raylib.GetShaderLocation(Shader, "specular");
+            Unlit = Raylib.GetShaderLocation(Shader, "unlit");
             Scale = Raylib.GetShaderLocation(Shader, "textureScale");
+            Offset = Raylib.GetShaderLocation(Shader, "textureOffset");
             FogColor = Raylib.GetShaderLocation(Shader, "fogColor");
             FogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         }
@@ -203,8 +210,19 @@ sealed class LitShader : IDisposable
     }
 
     /// <summary>The material's own uniforms, sent only when they differ from the last draw's.</summary>
-    public void SetSurface(float specular, Vector2 textureScale)
+    public void SetSurface(float specular, bool unlit, Vector2 textureScale, Vector2 textureOffset)
     {
+        int glowing = unlit ? 1 : 0;
+        if (glowing != current.LastUnlit)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Unlit, glowing, ShaderUniformDataType.Int);
+            current.LastUnlit = glowing;
+        }
+        if (textureOffset != current.LastOffset)
+        {
+            Raylib.SetShaderValue(current.Shader, current.Offset, textureOffset, ShaderUniformDataType.Vec2);
+            current.LastOffset = textureOffset;
+        }
         if (specular != current.LastSpecular)
         {
             Raylib.SetShaderValue(current.Shader, current.Specular, specular, ShaderUniformDataType.Float);

@@ -214,7 +214,9 @@ sealed unsafe class SceneRenderer : IDisposable
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         material.Maps[(int)MaterialMapIndex.Albedo].Color = Space.ToRaylib(mat.Color with { A = alpha });
-        shader.SetSurface(mat.Specular, mat.TextureScale);
+        // Uploaded images start at the top row, so v turns round: the game's v * scale + offset is 1 - that here.
+        var scale = mat.TextureScale;
+        shader.SetSurface(mat.Specular, mat.Unlit, scale, new Vector2(mat.TextureOffset.X, 1f - scale.Y - mat.TextureOffset.Y));
     }
 
     /// <summary>

@@ -12,8 +12,11 @@ namespace TankArena.Engine.Physics;
 public sealed class Rigidbody : Behaviour
 {
     const float MinimumMass = 1e-7f;
+    [CopiedOnClone]
     float mass = 1f;
+    [CopiedOnClone]
     float drag;
+    [CopiedOnClone]
     float angularDrag = 0.05f;
 
     public float Mass
@@ -22,13 +25,17 @@ public sealed class Rigidbody : Behaviour
         set => mass = Math.Max(value, MinimumMass);
     }
 
+    [CopiedOnClone]
     public bool UseGravity { get; set; } = true;
 
     /// <summary>A kinematic body is moved only by code (transform, MovePosition) and ignores pushes.</summary>
+    [CopiedOnClone]
     public bool IsKinematic { get; set; }
 
+    [CopiedOnClone]
     public RigidbodyConstraints Constraints { get; set; }
 
+    [CopiedOnClone]
     public RigidbodyInterpolation Interpolation { get; set; }
 
     /// <summary>Linear damping per second: each step keeps 1 − drag × step of the velocity.</summary>
@@ -142,15 +149,4 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnDestroy() => World.Physics.RemoveBody(this);
 
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        var copy = (Rigidbody)target;
-        copy.mass = mass;
-        copy.UseGravity = UseGravity;
-        copy.IsKinematic = IsKinematic;
-        copy.Constraints = Constraints;
-        copy.Interpolation = Interpolation;
-        copy.drag = drag;
-        copy.angularDrag = angularDrag;
-    }
 }

@@ -11,6 +11,7 @@ namespace TankArena.Engine.Physics;
 public sealed class Rigidbody2D : Behaviour
 {
     const float MinimumMass = 1e-7f;
+    [CopiedOnClone]
     float mass = 1f;
 
     public float Mass
@@ -20,12 +21,14 @@ public sealed class Rigidbody2D : Behaviour
     }
 
     /// <summary>How strongly the world's 2D gravity pulls this body (0: not at all).</summary>
+    [CopiedOnClone]
     public float GravityScale { get; set; } = 1f;
 
     /// <summary>
     /// A kinematic body is moved only by its velocity and by code, and ignores pushes. Only dynamic
     /// bodies meet triggers, as in Box2D: give a shot that must enter a trigger a dynamic body.
     /// </summary>
+    [CopiedOnClone]
     public bool IsKinematic { get; set; }
 
     public Vector2 Velocity
@@ -51,11 +54,4 @@ public sealed class Rigidbody2D : Behaviour
 
     protected internal override void OnDestroy() => World.Physics.World2D.RemoveBody(this);
 
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        var copy = (Rigidbody2D)target;
-        copy.mass = mass;
-        copy.GravityScale = GravityScale;
-        copy.IsKinematic = IsKinematic;
-    }
 }

@@ -22,11 +22,20 @@ public sealed class Material
     /// <summary>How many times the texture repeats across the mesh's texture coordinates, along u and v.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// Added to the texture coordinates after the scale: a texture that slides (a track's treads)
+    /// moves by changing it, without touching the mesh.
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Drawn in its own colour whatever the lights say: things that glow (a tracer).</summary>
+    public bool Unlit { get; set; }
+
     /// <summary>How much of the lights' glare the surface shows: 0 matt, 1 polished.</summary>
     public float Specular { get; set; }
 
     /// <summary>A separate material with the same look, to change without touching this one.</summary>
-    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, Specular = Specular };
+    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit };
 
     public override string ToString() => $"Material({Name})";
 }

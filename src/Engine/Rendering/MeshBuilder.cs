@@ -79,6 +79,154 @@ public static class MeshBuilder
         return b.ToMesh("Sphere");
     }
 
+    /// <summary>A flat round piece in the x-z plane, facing up; <paramref name="segments"/> is at least 3.</summary>
+    public static Mesh Disc(float radius, int segments = 16)
+    {
+        segments = Math.Max(3, segments);
+        var b = new Builder();
+        for (int i = 0; i < segments; i++)
+        {
+            var (s0, c0) = MathF.SinCos(MathF.Tau * i / segments);
+            var (s1, c1) = MathF.SinCos(MathF.Tau * (i + 1) / segments);
+            b.Triangle(
+                new Vertex(Vector3.Zero, Vector3.UnitY, new Vector2(0.5f, 0.5f)),
+                new Vertex(new Vector3(s0, 0f, c0) * radius, Vector3.UnitY, new Vector2(0.5f + s0 * 0.5f, 0.5f + c0 * 0.5f)),
+                new Vertex(new Vector3(s1, 0f, c1) * radius, Vector3.UnitY, new Vector2(0.5f + s1 * 0.5f, 0.5f + c1 * 0.5f)));
+        }
+        return b.ToMesh("Disc");
+    }
+
+    /// <summary>
+    /// A solid swept through closed outlines (rings), each with the same number of points, in order
+    /// along the solid: point i of one ring joins point i of the next. Either way round is fine; the
+    /// fronts are turned outwards. The first and last rings are closed with flat caps, fanned from
+    /// their middles (so each ring must be seen whole from its middle). <paramref name="smooth"/>
+    /// shades the sides as one curved surface; otherwise every side face is flat. Texture u runs
+    /// round the rings (0 to 1 over their outline), v from the first ring to the last; the caps are
+    /// mapped flat.
+    /// </summary>
+    public static Mesh Loft(IReadOnlyList<Vector3[]> rings, bool smooth = false)
+    {
+        if (rings.Count < 2 || rings[0].Length < 3 || rings.Any(r => r.Length != rings[0].Length))
+            throw new ArgumentException("A loft needs two or more rings of the same three or more points.", nameof(rings));
+        int n = rings[0].Length;
+        var axis = Middle(rings[^1]) - Middle(rings[0]);
+        // Sides wind outwards when each ring turns clockwise seen from the last ring's end.
+        bool reverse = Turning(rings.First(r => Turning(r, axis) != 0f), axis) > 0f;
+        var ordered = rings.Select(r => reverse ? r.Reverse().ToArray() : r).ToList();
+        var b = new Builder();
+        if (smooth) SmoothSides(b, ordered);
+        else FlatSides(b, ordered);
+        Cap(b, ordered[0], -axis, first: true);
+        Cap(b, ordered[^1], axis, first: false);
+        return b.ToMesh("Loft");
+    }
+
+    static Vector3 Middle(Vector3[] ring)
+    {
+        var sum = Vector3.Zero;
+        foreach (var p in ring) sum += p;
+        return sum / ring.Length;
+    }
+
+    /// <summary>Twice the ring's area as it turns about the axis: positive counter-clockwise seen from the axis' tip.</summary>
+    static float Turning(Vector3[] ring, Vector3 axis)
+    {
+        var c = Middle(ring);
+        float sum = 0f;
+        for (int i = 0; i < ring.Length; i++)
+            sum += Vector3.Dot(Vector3.Cross(ring[i] - c, ring[(i + 1) % ring.Length] - c), axis);
+        return sum;
+    }
+
+    /// <summary>Each ring's running distance round its outline, as a share of the whole, with the closing point at 1.</summary>
+    static float[] RoundShares(Vector3[] ring)
+    {
+        var shares = new float[ring.Length + 1];
+        for (int i = 1; i <= ring.Length; i++) shares[i] = shares[i - 1] + Vector3.Distance(ring[i - 1], ring[i % ring.Length]);
+        float total = Math.Max(shares[^1], 1e-6f);
+        for (int i = 0; i < shares.Length; i++) shares[i] /= total;
+        return shares;
+    }
+
+    /// <summary>The outward normal of the side face between ring k and k + 1 from point i to i + 1 (diagonals, so a point ring works).</summary>
+    static Vector3 SideNormal(List<Vector3[]> rings, int k, int i)
+    {
+        int n = rings[k].Length, j = (i + 1) % n;
+        var normal = Vector3.Cross(rings[k + 1][i] - rings[k][j], rings[k + 1][j] - rings[k][i]);
+        return normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.Zero;
+    }
+
+    static void FlatSides(Builder b, List<Vector3[]> rings)
+    {
+        int n = rings[0].Length;
+        for (int k = 0; k + 1 < rings.Count; k++)
+        {
+            var shares = RoundShares(rings[k]);
+            float v0 = (float)k / (rings.Count - 1), v1 = (float)(k + 1) / (rings.Count - 1);
+            for (int i = 0; i < n; i++)
+            {
+                int j = (i + 1) % n;
+                var normal = SideNormal(rings, k, i);
+                b.Quad(
+                    new Vertex(rings[k][i], normal, new Vector2(shares[i], v0)),
+                    new Vertex(rings[k + 1][i], normal, new Vector2(shares[i], v1)),
+                    new Vertex(rings[k + 1][j], normal, new Vector2(shares[i + 1], v1)),
+                    new Vertex(rings[k][j], normal, new Vector2(shares[i + 1], v0)));
+            }
+        }
+    }
+
+    static void SmoothSides(Builder b, List<Vector3[]> rings)
+    {
+        int n = rings[0].Length;
+        // A vertex's normal is the mean of the side faces round it; the seam column is doubled for the texture.
+        var normals = new Vector3[rings.Count, n];
+        for (int k = 0; k + 1 < rings.Count; k++)
+            for (int i = 0; i < n; i++)
+            {
+                var face = SideNormal(rings, k, i);
+                int j = (i + 1) % n;
+                normals[k, i] += face;
+                normals[k, j] += face;
+                normals[k + 1, i] += face;
+                normals[k + 1, j] += face;
+            }
+        var first = new int[rings.Count];
+        for (int k = 0; k < rings.Count; k++)
+        {
+            var shares = RoundShares(rings[k]);
+            first[k] = b.Count;
+            for (int i = 0; i <= n; i++)
+            {
+                var normal = normals[k, i % n];
+                normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY;
+                b.Add(new Vertex(rings[k][i % n], normal, new Vector2(shares[i], (float)k / (rings.Count - 1))));
+            }
+        }
+        for (int k = 0; k + 1 < rings.Count; k++)
+            for (int i = 0; i < n; i++)
+                b.QuadOf(first[k] + i, first[k + 1] + i, first[k + 1] + i + 1, first[k] + i + 1);
+    }
+
+    static void Cap(Builder b, Vector3[] ring, Vector3 outward, bool first)
+    {
+        if (Turning(ring, outward) == 0f) return;
+        var normal = Vector3.Normalize(outward);
+        var c = Middle(ring);
+        // Flat texture: the ring's own plane, across its widest extent.
+        var across = Vector3.Normalize(ring.OrderByDescending(p => Vector3.DistanceSquared(p, c)).First() - c);
+        var up = Vector3.Cross(normal, across);
+        float reach = ring.Max(p => Vector3.Distance(p, c)) * 2f;
+        Vertex At(Vector3 p) => new(p, normal, new Vector2(0.5f + Vector3.Dot(p - c, across) / reach, 0.5f + Vector3.Dot(p - c, up) / reach));
+        for (int i = 0; i < ring.Length; i++)
+        {
+            var (p, q) = (ring[i], ring[(i + 1) % ring.Length]);
+            if (first) b.Triangle(At(c), At(p), At(q));
+            else b.Triangle(At(c), At(q), At(p));
+        }
+    }
+
     /// <summary>A flat floor piece in the x-z plane, facing up.</summary>
     public static Mesh Plane(float width, float depth)
     {
@@ -106,7 +254,9 @@ public static class MeshBuilder
         readonly List<Vector2> uvs = [];
         readonly List<int> indices = [];
 
-        int Add(Vertex v)
+        public int Count => positions.Count;
+
+        public int Add(Vertex v)
         {
             positions.Add(v.Position);
             normals.Add(v.Normal);
@@ -116,11 +266,13 @@ public static class MeshBuilder
 
         public void Triangle(Vertex a, Vertex b, Vertex c) => indices.AddRange([Add(a), Add(b), Add(c)]);
 
+        /// <summary>Two triangles over four vertices already added, in the corner order of <see cref="Quad(Vertex, Vertex, Vertex, Vertex)"/>.</summary>
+        public void QuadOf(int a, int b, int c, int d) => indices.AddRange([a, b, c, a, c, d]);
+
         /// <summary>Corners bottom-left, top-left, top-right, bottom-right as seen from the front.</summary>
         public void Quad(Vertex a, Vertex b, Vertex c, Vertex d)
         {
-            int ia = Add(a), ib = Add(b), ic = Add(c), id = Add(d);
-            indices.AddRange([ia, ib, ic, ia, ic, id]);
+            QuadOf(Add(a), Add(b), Add(c), Add(d));
         }
 
         public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal) => Quad(

@@ -40,6 +40,12 @@ public sealed class ParticleSystem : Behaviour
     public Color StartColor { get; set; } = Color.White;
     public float GravityModifier { get; set; }
 
+    /// <summary>A velocity every particle starts with on top of its random one, in the object's own axes (a jet along its forward).</summary>
+    public Vector3 StartVelocity { get; set; }
+
+    /// <summary>How big a particle has grown by the end of its life, as a share of its start size (smoke spreads).</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
     public bool IsPlaying => playing;
 
     public IReadOnlyList<Particle> Particles => particles;
@@ -93,8 +99,10 @@ public sealed class ParticleSystem : Behaviour
             float age = p.Age + dt;
             if (age >= p.Lifetime) continue;
             var velocity = p.Velocity + Gravity * GravityModifier * dt;
-            var colour = StartColor.WithAlpha(StartColor.A * (1f - age / p.Lifetime));
-            particles[kept++] = p with { Position = p.Position + velocity * dt, Velocity = velocity, Age = age, Color = colour };
+            float life = age / p.Lifetime;
+            var colour = StartColor.WithAlpha(StartColor.A * (1f - life));
+            float size = StartSize * (1f + (EndSizeScale - 1f) * life);
+            particles[kept++] = p with { Position = p.Position + velocity * dt, Velocity = velocity, Age = age, Color = colour, Size = size };
         }
         particles.RemoveRange(kept, particles.Count - kept);
     }
@@ -104,8 +112,9 @@ public sealed class ParticleSystem : Behaviour
         // A generator of its own, so effects never shift the game's random draws.
         random ??= new GameRandom(unchecked((int)SceneObject.Id * 7919 + 17));
         var origin = Transform.Position;
+        var jet = StartVelocity == Vector3.Zero ? Vector3.Zero : Vector3.Transform(StartVelocity, Transform.Rotation);
         int count = Math.Min(BurstCount, MaxParticles - particles.Count);
         for (int i = 0; i < count; i++)
-            particles.Add(new Particle(origin, random.OnUnitSphere() * StartSpeed, 0f, StartLifetime, StartSize, StartColor));
+            particles.Add(new Particle(origin, jet + random.OnUnitSphere() * StartSpeed, 0f, StartLifetime, StartSize, StartColor));
     }
 }

@@ -124,10 +124,11 @@ public abstract class Behaviour : IDestroyable
     protected internal virtual void OnDrag(PointerEventData eventData) { }
 
     /// <summary>
-    /// Copies this behaviour's settings onto a fresh behaviour of the same class (cloning).
-    /// Engine parts with native state override this to copy their settings only.
+    /// Copies this behaviour's settings onto a fresh behaviour of the same class (cloning): its
+    /// public settings, or only those marked <see cref="CopiedOnCloneAttribute"/> on engine parts
+    /// with state of their own.
     /// </summary>
-    protected internal virtual void CopySettingsTo(Behaviour target) => BehaviourCopier.CopyPublic(this, target);
+    protected internal virtual void CopySettingsTo(Behaviour target) => BehaviourCopier.CopySettings(this, target);
 
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 }

@@ -9,6 +9,7 @@ public static class BehaviourCopier
 {
     static readonly ConcurrentDictionary<Type, (FieldInfo[] Fields, PropertyInfo[] Properties)> PublicMembers = new();
     static readonly ConcurrentDictionary<Type, FieldInfo[]> AllFields = new();
+    static readonly ConcurrentDictionary<Type, MemberInfo[]> Marked = new();
 
     /// <summary>
     /// Copies every field (public or not) and every public writable property declared below
@@ -31,6 +32,47 @@ public static class BehaviourCopier
         var (fields, properties) = PublicOf(source.GetType());
         foreach (var f in fields) f.SetValue(target, CopyValue(f.GetValue(source)));
         foreach (var p in properties) p.SetValue(target, CopyValue(p.GetValue(source)));
+    }
+
+    /// <summary>
+    /// Copies what the behaviour's class marks <see cref="CopiedOnCloneAttribute"/>, base classes
+    /// first, or its public settings (<see cref="CopyPublic"/>) where nothing is marked.
+    /// </summary>
+    public static void CopySettings(Behaviour source, Behaviour target)
+    {
+        var marked = Marked.GetOrAdd(source.GetType(), MarkedMembers);
+        if (marked.Length == 0)
+        {
+            CopyPublic(source, target);
+            return;
+        }
+        RequireSameClass(source, target);
+        foreach (var member in marked)
+        {
+            switch (member)
+            {
+                case FieldInfo f:
+                    f.SetValue(target, CopyValue(f.GetValue(source)));
+                    break;
+                case PropertyInfo { CanWrite: true } p:
+                    p.SetValue(target, CopyValue(p.GetValue(source)));
+                    break;
+                case PropertyInfo p when p.GetValue(target) is IList into && p.GetValue(source) is IList from:
+                    into.Clear();
+                    foreach (var item in from) into.Add(item);
+                    break;
+            }
+        }
+    }
+
+    static MemberInfo[] MarkedMembers(Type type)
+    {
+        var classes = new List<Type>();
+        for (var c = type; c != null && c != typeof(Behaviour); c = c.BaseType) classes.Insert(0, c);
+        const BindingFlags declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+        return [.. classes.SelectMany(c => c.GetFields(declared).Cast<MemberInfo>().Concat(c.GetProperties(declared))
+            .Where(m => m.IsDefined(typeof(CopiedOnCloneAttribute), inherit: false))
+            .OrderBy(m => m.MetadataToken))];
     }
 
     /// <summary>Settings of a behaviour as (member, value) pairs, for remapping references after a clone.</summary>

@@ -1,5 +1,5 @@
-using TankArena.Engine.Hosting;
 using System.Globalization;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Storage;
@@ -126,6 +126,9 @@ public sealed partial class ProfileStore : IDisposable
     }
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>True when the key holds a text or a float, which an integer must not replace.</summary>
+    public bool HoldsTextOrFloat(string key) => values.TryGetValue(key, out var stored) && stored.Type != StoredType.Int;
 
     public void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));

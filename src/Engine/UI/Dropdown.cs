@@ -8,12 +8,15 @@ namespace TankArena.Engine.UI;
 /// </summary>
 public sealed class Dropdown : Selectable
 {
+    [CopiedOnClone]
     int value;
     SceneObject? openList;
 
+    [CopiedOnClone]
     public List<string> Options { get; } = [];
 
     /// <summary>Shows the chosen option's text.</summary>
+    [CopiedOnClone]
     public Label? CaptionText { get; set; }
 
     /// <summary>Fired with the new index whenever it changes.</summary>
@@ -79,15 +82,6 @@ public sealed class Dropdown : Selectable
     {
         base.OnDisable();
         Hide();
-    }
-
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        base.CopySettingsTo(target);
-        var copy = (Dropdown)target;
-        copy.Options.AddRange(Options);
-        copy.value = value;
-        copy.CaptionText = CaptionText;
     }
 
     internal override void Clicked(PointerEventData e)

@@ -13,15 +13,20 @@ public enum InputContentType { Standard, Password }
 /// </summary>
 public sealed class InputField : Selectable
 {
+    [CopiedOnClone]
     string text = "";
+    [CopiedOnClone]
     int characterLimit;
 
     /// <summary>Shows the text (as asterisks for a password).</summary>
+    [CopiedOnClone]
     public Label? TextComponent { get; set; }
 
     /// <summary>Shown while the text is empty.</summary>
+    [CopiedOnClone]
     public Graphic? Placeholder { get; set; }
 
+    [CopiedOnClone]
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
     /// <summary>The most characters the text may hold; 0 for no limit.</summary>
@@ -93,17 +98,6 @@ public sealed class InputField : Selectable
     {
         base.OnDisable();
         DeactivateInputField();
-    }
-
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        base.CopySettingsTo(target);
-        var copy = (InputField)target;
-        copy.text = text;
-        copy.characterLimit = characterLimit;
-        copy.TextComponent = TextComponent;
-        copy.Placeholder = Placeholder;
-        copy.ContentType = ContentType;
     }
 
     internal override void Clicked(PointerEventData e) => ActivateInputField();

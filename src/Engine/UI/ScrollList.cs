@@ -11,15 +11,20 @@ namespace TankArena.Engine.UI;
 /// </summary>
 public sealed class ScrollList : Behaviour, IPointerReceiver
 {
+    [CopiedOnClone]
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the list's own rectangle unless set.</summary>
+    [CopiedOnClone]
     public RectTransform? Viewport { get; set; }
 
+    [CopiedOnClone]
     public bool Horizontal { get; set; } = true;
+    [CopiedOnClone]
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units moved per wheel notch.</summary>
+    [CopiedOnClone]
     public float ScrollSensitivity { get; set; } = 20f;
 
     /// <summary>0 at the left, 1 at the right end.</summary>
@@ -51,16 +56,6 @@ public sealed class ScrollList : Behaviour, IPointerReceiver
     protected internal override void Awake()
     {
         if (View.SceneObject.GetComponent<RectMask>() == null) View.SceneObject.AddComponent<RectMask>();
-    }
-
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        var copy = (ScrollList)target;
-        copy.Content = Content;
-        copy.Viewport = Viewport;
-        copy.Horizontal = Horizontal;
-        copy.Vertical = Vertical;
-        copy.ScrollSensitivity = ScrollSensitivity;
     }
 
     PointerEvents IPointerReceiver.ReceivedEvents => PointerEvents.Drag;

@@ -16,13 +16,16 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerReceiver
 {
+    [CopiedOnClone]
     Graphic? targetGraphic;
     bool pressed;
     internal bool hovered;
 
     /// <summary>A widget that is not interactable ignores pointers and shows its disabled tint.</summary>
+    [CopiedOnClone]
     public bool Interactable { get; set; } = true;
 
+    [CopiedOnClone]
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     /// <summary>The graphic tinted by the state; the graphic on the same object unless set.</summary>
@@ -54,15 +57,6 @@ public abstract class Selectable : Behaviour, IPointerReceiver
     {
         pressed = false;
         hovered = false;
-    }
-
-    /// <summary>Copies the settings, never the run-time state or the listeners.</summary>
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        var copy = (Selectable)target;
-        copy.Interactable = Interactable;
-        copy.Colors = Colors;
-        copy.targetGraphic = targetGraphic;
     }
 
     internal virtual PointerEvents ReceivedEvents => PointerEvents.Down | PointerEvents.Up | PointerEvents.Click;

@@ -8,100 +8,54 @@ namespace TankArena.Engine.UI;
 /// dragging along the slider. Every value set is clamped to the range (and rounded with
 /// <see cref="WholeNumbers"/>); changing the range clamps the value again.
 /// </summary>
-public sealed class Slider : Selectable
+public sealed class Slider : SlideControl
 {
+    [CopiedOnClone]
     float minValue;
+    [CopiedOnClone]
     float maxValue = 1f;
+    [CopiedOnClone]
     bool wholeNumbers;
-    float value;
 
     /// <summary>Stretched from the start of the track to the value.</summary>
+    [CopiedOnClone]
     public RectTransform? FillRect { get; set; }
-
-    /// <summary>Anchored at the value.</summary>
-    public RectTransform? HandleRect { get; set; }
-
-    public SlideDirection Direction { get; set; } = SlideDirection.LeftToRight;
-
-    /// <summary>Fired with the new value whenever it changes.</summary>
-    public GameEvent<float> OnValueChanged { get; } = new();
 
     public float MinValue
     {
         get => minValue;
-        set { minValue = value; Set(this.value, notify: true); }
+        set { minValue = value; Reclamp(); }
     }
 
     public float MaxValue
     {
         get => maxValue;
-        set { maxValue = value; Set(this.value, notify: true); }
+        set { maxValue = value; Reclamp(); }
     }
 
     public bool WholeNumbers
     {
         get => wholeNumbers;
-        set { wholeNumbers = value; Set(this.value, notify: true); }
-    }
-
-    public float Value
-    {
-        get => value;
-        set => Set(value, notify: true);
+        set { wholeNumbers = value; Reclamp(); }
     }
 
     /// <summary>The value as a share of the range, 0..1.</summary>
     public float NormalizedValue
     {
-        get => MathX.InverseLerp(minValue, maxValue, value);
+        get => MathX.InverseLerp(minValue, maxValue, Value);
         set => Value = MathX.Lerp(minValue, maxValue, value);
     }
 
-    public void SetValueWithoutNotify(float newValue) => Set(newValue, notify: false);
-
-    protected internal override void Awake()
+    private protected override float Clamp(float wanted)
     {
-        base.Awake();
-        ShowValue();
+        if (float.IsNaN(wanted)) wanted = minValue;
+        wanted = MathF.Min(MathF.Max(wanted, minValue), maxValue);
+        return wholeNumbers ? MathF.Round(wanted) : wanted;
     }
 
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        base.CopySettingsTo(target);
-        var copy = (Slider)target;
-        copy.minValue = minValue;
-        copy.maxValue = maxValue;
-        copy.wholeNumbers = wholeNumbers;
-        copy.value = value;
-        copy.FillRect = FillRect;
-        copy.HandleRect = HandleRect;
-        copy.Direction = Direction;
-    }
+    private protected override float ValueAt(float along) => MathX.Lerp(minValue, maxValue, along);
 
-    internal override PointerEvents ReceivedEvents => PointerEvents.Down | PointerEvents.Up | PointerEvents.Drag;
-    internal override bool DragsAtOnce => true;
-    internal override void Pressed(PointerEventData e) => Follow(e);
-    internal override void Dragged(PointerEventData e) => Follow(e);
-
-    void Follow(PointerEventData e) => NormalizedValue = SlideTrack.NormalizedAt(RectTransform, e.Position, Direction);
-
-    void Set(float newValue, bool notify)
-    {
-        newValue = Clamp(newValue);
-        if (newValue == value) return;
-        value = newValue;
-        ShowValue();
-        if (notify) OnValueChanged.Invoke(newValue);
-    }
-
-    float Clamp(float v)
-    {
-        if (float.IsNaN(v)) v = minValue;
-        v = MathF.Min(MathF.Max(v, minValue), maxValue);
-        return wholeNumbers ? MathF.Round(v) : v;
-    }
-
-    void ShowValue()
+    private protected override void ShowValue()
     {
         float n = NormalizedValue;
         SlideTrack.Span(FillRect, 0f, n, Direction);

@@ -5,8 +5,10 @@ namespace TankArena.Engine.UI;
 /// <summary>An on/off switch; a click flips it. The checkmark graphic is shown while it is on.</summary>
 public sealed class Toggle : Selectable
 {
+    [CopiedOnClone]
     bool isOn;
 
+    [CopiedOnClone]
     public Graphic? Checkmark { get; set; }
 
     /// <summary>Fired with the new state whenever it changes (not when set to what it already is).</summary>
@@ -24,14 +26,6 @@ public sealed class Toggle : Selectable
     {
         base.Awake();
         ShowCheckmark();
-    }
-
-    protected internal override void CopySettingsTo(Behaviour target)
-    {
-        base.CopySettingsTo(target);
-        var copy = (Toggle)target;
-        copy.isOn = isOn;
-        copy.Checkmark = Checkmark;
     }
 
     internal override void Clicked(PointerEventData e) => IsOn = !isOn;

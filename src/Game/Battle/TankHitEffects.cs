@@ -3,8 +3,9 @@ using TankArena.Engine.Physics;
 namespace TankArena.Game.Battle;
 
 /// <summary>
-/// Makes hits on a tank readable: sparks where each hurting shell lands, and a blast (with its
-/// sound) where the tank dies. Both follow the stored effects switch, like the shell bursts.
+/// Makes hits on a tank readable: sparks where each hurting shell lands, following the stored
+/// effects switch like the shell bursts, and a blast (with its sound) where the tank dies, which
+/// shows whatever the switch says: a kill must always read.
 /// </summary>
 public sealed class TankHitEffects : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class TankHitEffects : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (health == null || !health.IsEnemyBullet(other.SceneObject.Tag)) return;
-        Play(hitEffect, other.Transform.Position, hitEffectLifetime);
+        if (EffectsSwitch.IsOn(Store)) Play(hitEffect, other.Transform.Position, hitEffectLifetime);
     }
 
     /// <summary>The killing hit takes the tank away at the end of this frame: the blast goes off before.</summary>
@@ -36,7 +37,6 @@ public sealed class TankHitEffects : Behaviour
 
     void Play(ObjectTemplate? effect, Vector3 position, float lifetime)
     {
-        if (effect == null || !EffectsSwitch.IsOn(Store)) return;
-        Destroy(Instantiate(effect, position, Quaternion.Identity), lifetime);
+        if (effect != null) Destroy(Instantiate(effect, position, Quaternion.Identity), lifetime);
     }
 }

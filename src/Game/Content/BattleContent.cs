@@ -7,6 +7,7 @@ public static class BattleContent
     {
         BattleEffects.Register(world);
         HitEffects.Register(world);
+        Wrecks.Register(world);
         TankModels.Register(world);
         Projectiles.Register(world);
         HealthPacks.Register(world);

@@ -23,5 +23,9 @@ public static class MeshParts
     public static Mesh CylinderAlongX(float radius, float width, int segments = 12) =>
         Turned(MeshBuilder.Cylinder(radius, width, segments), Matrix4x4.CreateRotationZ(MathF.PI / 2f), "CylinderX");
 
+    /// <summary>A flat disc in the y-z plane facing +x: the outer face of a wheel whose rest is hidden in what it runs in.</summary>
+    public static Mesh WheelFace(float radius, int segments = 12) =>
+        Turned(MeshBuilder.Disc(radius, segments), Matrix4x4.CreateRotationZ(-MathF.PI / 2f), "WheelFace");
+
     static Mesh Turned(Mesh mesh, Matrix4x4 turn, string name) => Mesh.Combine([(mesh, turn)], name);
 }

@@ -43,9 +43,24 @@ public sealed class AccountManager : Behaviour
         request.HttpsOnly = true;
         yield return request.Send();
         var outcome = request.Outcome;
-        if (!outcome.Succeeded) Show("Ошибка: " + outcome.Error);
+        if (!outcome.Succeeded) Show("Ошибка: " + OneLine(outcome.Error));
         else if (outcome.Body.Contains("success", StringComparison.Ordinal)) Show(succeeded);
-        else Show(refused + outcome.Body);
+        else Show(refused + OneLine(outcome.Body));
+    }
+
+    /// <summary>The longest server reply the feedback shows.</summary>
+    public const int MaxReplyLength = 200;
+
+    /// <summary>
+    /// What the feedback shows of a reply: its first line, cut to <see cref="MaxReplyLength"/>
+    /// characters with "…" after a cut, so a long or many-lined answer cannot cover the form.
+    /// </summary>
+    static string OneLine(string reply)
+    {
+        reply = reply.TrimStart('\r', '\n');
+        int end = reply.AsSpan().IndexOfAny('\r', '\n');
+        var line = end < 0 ? reply : reply[..end];
+        return line.Length <= MaxReplyLength ? line : line[..(MaxReplyLength - 1)] + "…";
     }
 
     void Show(string message)

@@ -53,33 +53,56 @@ public sealed class GoogleDriveJsonLoader : Behaviour
             return;
         }
         Log.Info("Parsed data: " + LogText.Cap(string.Join(", ", switches.Keys)));
+        int entry = 0, quietSwitched = 0, quietMissing = 0;
         foreach (var (name, active) in switches)
         {
+            // A file of thousands of names would write thousands of lines on every visit: past
+            // the first few, entries are applied without a line each and summed up at the end.
+            if (++entry > LoggedEntries)
+            {
+                var found = Find(name);
+                if (found == null) quietMissing++;
+                else
+                {
+                    found.SetActive(active);
+                    quietSwitched++;
+                }
+                continue;
+            }
             var state = active ? "active" : "inactive";
-            Log.Info($"Checking object: {name}, should be {state}");
+            Log.Info($"Checking object: {LogText.Cap(name)}, should be {state}");
             var target = GetObjectByName(name);
             if (target == null)
             {
-                Log.Warning($"Object with name {name} not found in the scene.");
+                Log.Warning($"Object with name {LogText.Cap(name)} not found in the scene.");
                 continue;
             }
-            Log.Info($"Setting {name} to {state}");
+            Log.Info($"Setting {LogText.Cap(name)} to {state}");
             target.SetActive(active);
         }
+        if (entry > LoggedEntries)
+            Log.Warning($"The switch file has {entry} entries; the {entry - LoggedEntries} after the first {LoggedEntries} " +
+                $"were applied without a line each: {quietSwitched} switched, {quietMissing} not found in the scene.");
     }
+
+    /// <summary>How many of a switch file's entries are told in the log one by one.</summary>
+    public const int LoggedEntries = 50;
 
     public SceneObject? GetObjectByName(string objectName)
     {
-        Log.Info("Searching for object with name: " + objectName);
+        Log.Info("Searching for object with name: " + LogText.Cap(objectName));
+        var found = Find(objectName);
+        if (found != null) Log.Info("Found object: " + objectName);
+        else Log.Warning($"Object with name {LogText.Cap(objectName)} not found.");
+        return found;
+    }
+
+    SceneObject? Find(string objectName)
+    {
         foreach (var candidate in objectsToControl)
         {
-            if (Exists(candidate) && candidate.Name == objectName)
-            {
-                Log.Info("Found object: " + objectName);
-                return candidate;
-            }
+            if (Exists(candidate) && candidate.Name == objectName) return candidate;
         }
-        Log.Warning($"Object with name {objectName} not found.");
         return null;
     }
 }

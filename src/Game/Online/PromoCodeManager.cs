@@ -31,6 +31,9 @@ public sealed class PromoCodeManager : Behaviour
     /// <summary>Shown for a press once the download has failed: waiting would never end.</summary>
     public const string LoadFailedText = "Не удалось загрузить промокоды. Проверьте соединение и откройте экран снова.";
 
+    /// <summary>The longest stored variable a reward may name.</summary>
+    public const int MaxVariableNameLength = 64;
+
     bool loadFailed;
 
     protected override void Start()
@@ -108,7 +111,8 @@ public sealed class PromoCodeManager : Behaviour
             Show("Этот промокод уже использован.");
             return;
         }
-        var offer = promoCodeData?.promoCodes?.FirstOrDefault(p => p != null && p.code == typed);
+        // An offer with an empty code would be redeemed by pressing the button with nothing typed.
+        var offer = promoCodeData?.promoCodes?.FirstOrDefault(p => p != null && !string.IsNullOrEmpty(p.code) && p.code == typed);
         if (offer == null || !Grant(offer))
         {
             // An offer whose reward the game does not know is no valid code: it grants nothing and is not used up.
@@ -131,12 +135,30 @@ public sealed class PromoCodeManager : Behaviour
             case "kub":
                 kub = Store.AddToStored(ProfileKeys.Cubes, offer.amount);
                 return true;
-            case "targetVariable" when !string.IsNullOrEmpty(offer.variableName):
-                Store.AddToStored(offer.variableName, offer.amount);
+            case "targetVariable" when TargetRefusal(offer.variableName) is { } refusal:
+                Log.Warning($"Promo code refused: its reward {refusal}.");
+                return false;
+            case "targetVariable":
+                Store.AddToStored(offer.variableName!, offer.amount);
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// Why a reward may not raise this stored variable, or null when it may: it must be named,
+    /// in at most <see cref="MaxVariableNameLength"/> characters, and be an integer, never a key
+    /// that holds (or is meant for) a text or a float, such as the player's name.
+    /// </summary>
+    string? TargetRefusal(string? variableName)
+    {
+        if (string.IsNullOrEmpty(variableName)) return "names no variable";
+        if (variableName.Length > MaxVariableNameLength)
+            return $"names a variable of {variableName.Length} characters (at most {MaxVariableNameLength})";
+        if (ProfileKeys.HoldsTextOrFloat(variableName) || Store.HoldsTextOrFloat(variableName))
+            return $"targets \"{variableName}\", which holds a text or a float";
+        return null;
     }
 
     void Show(string message)

@@ -8,9 +8,10 @@ namespace TankArena.Game.Replays;
 /// </summary>
 public sealed class ReplayFrameWriter
 {
-    // A three-minute battle at 60 frames a second takes about 60 KB before compression; growing
-    // the buffer mid-battle would cost the frame that does it.
-    const int StartCapacity = 256 * 1024;
+    // A frame takes 1 to 20 bytes before compression (the mouse moving every frame costs most),
+    // so this holds over half an hour of battle at 60 frames a second: growing the buffer
+    // mid-battle would cost the frame that does it, and a reserve of 1 MB costs nothing else.
+    const int StartCapacity = 1024 * 1024;
 
     readonly MemoryStream buffer = new(StartCapacity);
     readonly BinaryWriter writer;

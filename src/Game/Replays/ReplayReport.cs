@@ -15,11 +15,14 @@ public static class ReplayReport
             output.WriteLine($"Повтор {path} не воспроизводится: {problem}.");
             return 2;
         }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         using var run = new ReplayRun(replay, catalog, install);
         run.PlayToEnd();
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         output.WriteLine($"result: {run.Result ?? "(none)"}");
         output.WriteLine($"end state: {run.EndHash ?? "(none)"}");
-        output.WriteLine($"frames: {run.Frame}, seconds: {run.Seconds:0.00}");
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"frames: {run.Frame}, seconds: {run.Seconds:0.00}, played in {took.TotalSeconds:0.00} s"));
         bool same = run.EndedAsRecorded;
         output.WriteLine(same
             ? "same as recorded"

@@ -19,6 +19,8 @@ public sealed class ReplayViewer : Behaviour
     /// <summary>Most battle frames played in one frame of the window, so a fast replay never stalls it.</summary>
     public const int MostFramesPerTick = 64;
 
+    const float MinimumEyeHeight = 1f;
+
     public float freeCameraSpeed = 12f;
     public float freeCameraTurnDegreesPerPixel = 0.2f;
 
@@ -172,10 +174,13 @@ public sealed class ReplayViewer : Behaviour
             pitch = Math.Clamp(pitch - Input.MouseDelta.Y * freeCameraTurnDegreesPerPixel, -85f, 85f);
         }
         var turn = Angles.FromEuler(pitch, yaw, 0f);
-        var forward = Vector3.Transform(Vector3.UnitZ, turn);
-        var right = Vector3.Transform(Vector3.UnitX, turn);
+        // W/S and A/D move over the ground whatever the view's tilt; Q/E lower and raise it.
+        var heading = Angles.FromEuler(0f, yaw, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, heading);
+        var right = Vector3.Transform(Vector3.UnitX, heading);
         float step = freeCameraSpeed * Time.UnscaledDeltaTime;
         eye += forward * step * Axis(Key.W, Key.S) + right * step * Axis(Key.D, Key.A) + Vector3.UnitY * step * Axis(Key.E, Key.Q);
+        eye.Y = Math.Max(eye.Y, MinimumEyeHeight);
         run.World.ViewOverride = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(eye);
     }
 

@@ -39,20 +39,20 @@ static class BoosterInventoryPanel
         grid.ChildAlignment = Alignment.UpperCenter;
         content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
 
-        ScreenParts.Text(panel, "ListHint", "Бусты покупаются в магазине", new Vector2(-220f, -240f), new Vector2(600f, 30f), fontSize: 18);
-        var chestHint = ScreenParts.Text(panel, "ChestHint", "Сундук: выберите его и нажмите «Использовать»",
-            new Vector2(-220f, -268f), new Vector2(600f, 26f), fontSize: 18).SceneObject;
+        ScreenParts.Line(panel, "ListHint", "Бусты покупаются в магазине", new Vector2(-220f, -240f), 600f, fontSize: 18);
+        var chestHint = ScreenParts.Line(panel, "ChestHint", "Сундук: выберите его и нажмите «Использовать»",
+            new Vector2(-220f, -268f), 600f, fontSize: 18).SceneObject;
 
         var selection = new Selection(
             ScreenParts.Picture(panel, "SelectedPicture", null, new Vector2(320f, 150f), new Vector2(96f, 96f)),
-            ScreenParts.Text(panel, "SelectedName", "Выберите буст", new Vector2(320f, 75f), new Vector2(360f, 36f), fontSize: 26),
-            ScreenParts.Text(panel, "SelectedEffect", "", new Vector2(320f, 40f), new Vector2(360f, 30f), fontSize: 20));
+            ScreenParts.Line(panel, "SelectedName", "Выберите буст", new Vector2(320f, 75f), 360f, fontSize: 26),
+            ScreenParts.Line(panel, "SelectedEffect", "", new Vector2(320f, 40f), 360f, fontSize: 20));
         selection.Picture.Color = Color.Clear;
         var use = ScreenParts.Button(panel, "UseBooster", "Использовать", new Vector2(320f, -30f), new Vector2(300f, 60f));
         var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", new Vector2(320f, -110f), new Vector2(300f, 60f));
-        ScreenParts.Text(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
-            new Vector2(320f, -160f), new Vector2(360f, 30f), fontSize: 18);
-        var mergeMessage = ScreenParts.Text(panel, "MergeMessage", "", new Vector2(320f, -200f), new Vector2(400f, 30f), fontSize: 18);
+        ScreenParts.Line(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
+            new Vector2(320f, -160f), 360f, fontSize: 18);
+        var mergeMessage = ScreenParts.Line(panel, "MergeMessage", "", new Vector2(320f, -200f), 400f, fontSize: 18);
         mergeMessage.Color = RefusalColour;
 
         var inventory = world.CreateObject("BoosterInventory");
@@ -107,10 +107,10 @@ static class BoosterInventoryPanel
             root.AddComponent<Image>().Color = RowFace;
             var button = root.AddComponent<Button>();
             var row = root.Transform;
-            ScreenParts.Text(row, "Count", "", new Vector2(-30f, 0f), new Vector2(80f, 40f), fontSize: 28, alignment: Alignment.MiddleRight, anchor: Anchor.Right);
+            ScreenParts.Line(row, "Count", "", new Vector2(-30f, 0f), 80f, fontSize: 28, alignment: Alignment.MiddleRight, anchor: Anchor.Right);
             ScreenParts.Picture(row, "Picture", picture, new Vector2(10f, 0f), new Vector2(60f, 60f), anchor: Anchor.Left);
-            ScreenParts.Text(row, "Name", name, new Vector2(84f, 14f), new Vector2(360f, 30f), fontSize: 22, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
-            ScreenParts.Text(row, "Effect", effect, new Vector2(84f, -16f), new Vector2(380f, 26f), fontSize: 18, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
+            ScreenParts.Line(row, "Name", name, new Vector2(84f, 14f), 360f, fontSize: 22, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
+            ScreenParts.Line(row, "Effect", effect, new Vector2(84f, -16f), 380f, fontSize: 18, alignment: Alignment.MiddleLeft, anchor: Anchor.Left);
             button.OnClick.AddListener(() => selection.Show(picture, name, effect));
         }, isInterface: true);
 }

@@ -17,17 +17,12 @@ public static class BoostersScene
     /// <summary>Marks the open tab and the open help answers.</summary>
     static readonly Color Underline = new(0.95f, 0.75f, 0.15f);
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("BoostersCanvas", "Бусты").Build(world, canvas =>
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.TitledScreen(world, "BoostersCanvas", "Бусты");
         ScreenParts.ToScreen(canvas, "ToShop", "Магазин", SceneNames.Shop);
 
-        ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(380f, 240f), new Vector2(36f, 36f));
-        var goldText = ScreenParts.Text(canvas, "GoldText", "", new Vector2(460f, 240f), new Vector2(120f, 36f), fontSize: 22,
-            alignment: Alignment.MiddleLeft);
-        var wallet = world.CreateObject("GoldWallet").Add(new GoldManager { goldText = goldText });
+        var balances = WalletBar.Place(canvas, new Vector2(453f, 240f), Anchor.Centre, Currency.Gold);
+        var wallet = world.CreateObject("GoldWallet").Add(new GoldManager { goldText = balances[Currency.Gold] });
 
         var rewards = Panel(canvas, "RewardsPanel");
         var help = Panel(canvas, "HelpPanel");
@@ -42,8 +37,13 @@ public static class BoostersScene
         BoosterInventoryPanel.Place(world, inventory.Transform);
         PlaceRewards(world, rewards.Transform, wallet);
         PlaceHelp(world, help.Transform);
-        SceneAudio.ClickAllButtons(world);
-    }
+    });
+
+    static readonly Vector2 TabSize = new(180f, 48f);
+
+    /// <summary>The underline of a tab or a question, just under the button at <paramref name="over"/>.</summary>
+    static Image Mark(Transform parent, string name, Vector2 over, float width) =>
+        ScreenParts.Panel(parent, name, over - new Vector2(0f, 26f), new Vector2(width, 4f), Underline);
 
     static SceneObject Panel(Transform canvas, string name) =>
         ScreenParts.Panel(canvas, name, PanelPosition, PanelSize, ScreenParts.Bar).SceneObject;
@@ -54,14 +54,15 @@ public static class BoostersScene
         var buttons = new SceneObject[tabs.Length];
         var marks = new SceneObject[tabs.Length];
         var toggle = world.CreateObject("Tabs").Add(new ButtonToggle { objects = panels, buttons = buttons, marks = marks });
+        var row = Stack.Row(new Vector2(-300f, 240f), step: 200f);
         for (int i = 0; i < tabs.Length; i++)
         {
             int index = i;
-            var position = new Vector2((i - 1) * 200f - 100f, 240f);
-            var tab = ScreenParts.Button(canvas, tabs[i].Name, tabs[i].Caption, position, new Vector2(180f, 48f));
+            var position = row.Next();
+            var tab = ScreenParts.Button(canvas, tabs[i].Name, tabs[i].Caption, position, TabSize);
             tab.OnClick.AddListener(() => toggle.OnButtonClick(index));
             buttons[i] = tab.SceneObject;
-            marks[i] = ScreenParts.Panel(canvas, tabs[i].Name + "Mark", position - new Vector2(0f, 26f), new Vector2(180f, 4f), Underline).SceneObject;
+            marks[i] = Mark(canvas, tabs[i].Name + "Mark", position, TabSize.X).SceneObject;
         }
     }
 
@@ -71,30 +72,30 @@ public static class BoostersScene
     /// </summary>
     static void PlaceRewards(World world, Transform panel, GoldManager wallet)
     {
-        ScreenParts.Text(panel, "StarterTitle", "Стартовый набор", new Vector2(0f, 220f), new Vector2(500f, 40f), fontSize: 30);
+        ScreenParts.Line(panel, "StarterTitle", "Стартовый набор", new Vector2(0f, 220f), 500f, fontSize: 30);
         var booster = BoosterCatalog.Of(BoosterKind.Experience, 1);
         var sprite = BoosterCatalog.Sprite(world, booster);
 
-        var claim = ScreenParts.Button(panel, "ClaimStarterPack", "Забрать", new Vector2(0f, -30f), new Vector2(260f, 60f));
-        var claimed = ScreenParts.Text(panel, "StarterPackClaimed", "Набор получен", new Vector2(0f, -30f), new Vector2(400f, 60f), fontSize: 26);
+        var claim = ScreenParts.Button(panel, "ClaimStarterPack", "Забрать", new Vector2(0f, -30f), ScreenParts.WideButton);
+        var claimed = ScreenParts.Line(panel, "StarterPackClaimed", "Набор получен", new Vector2(0f, -30f), 400f, fontSize: 26);
         // The claim reads the picture and the number among the pack's children.
         var pack = ScreenParts.Panel(panel, "StarterPack", new Vector2(-120f, 100f), new Vector2(220f, 160f), Color.Clear);
-        var picture = ScreenParts.Picture(pack.Transform, "StarterPicture", sprite, new Vector2(0f, 20f), new Vector2(96f, 96f));
+        var picture = ScreenParts.Picture(pack.Transform, "StarterPicture", sprite, new Vector2(0f, 20f), new Vector2(96f));
         // The image shows the picture; the claim matches the sprite renderer's, which stays
         // switched off so the 3D view never draws it.
         var claimPicture = picture.SceneObject.AddComponent<SpriteRenderer>();
         claimPicture.Sprite = sprite;
         claimPicture.Enabled = false;
-        ScreenParts.Text(pack.Transform, "StarterAmount", "x3", new Vector2(0f, -55f), new Vector2(200f, 36f), fontSize: 28);
+        ScreenParts.Line(pack.Transform, "StarterAmount", "x3", new Vector2(0f, -55f), 200f, fontSize: 28);
         pack.SceneObject.Add(new BlockActionHandler
         {
             blocks = [new BlockActionHandler.Block { validSprite = sprite, profileKey = booster.Key }],
             button1 = claim,
         });
 
-        ScreenParts.Picture(panel, "StarterGoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(80f, 120f), new Vector2(64f, 64f));
+        ScreenParts.Picture(panel, "StarterGoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(80f, 120f), new Vector2(64f));
         const string goldLine = "+500 золота";
-        var gold = ScreenParts.Text(panel, "StarterGold", goldLine, new Vector2(120f, 45f), new Vector2(220f, 36f), fontSize: 28);
+        var gold = ScreenParts.Line(panel, "StarterGold", goldLine, new Vector2(120f, 45f), 220f, fontSize: 28);
 
         var widgets = world.CreateObject("RewardWidgets");
         var once = widgets.Add(new ToggleObjectsBasedOnVariable1
@@ -110,21 +111,25 @@ public static class BoostersScene
             textValueMappings = [new TextValuePair1 { text = goldLine, value = 500 }],
         });
 
-        var opened = ScreenParts.Text(panel, "ContainersOpened", "", new Vector2(0f, -150f), new Vector2(500f, 36f), fontSize: 24);
+        var opened = ScreenParts.Line(panel, "ContainersOpened", "", new Vector2(0f, -150f), 500f, fontSize: 24);
         widgets.Add(new CounterLoader { counterText = opened });
     }
 
     /// <summary>Two questions whose answers open under them, and the list of what each booster gives.</summary>
     static void PlaceHelp(World world, Transform panel)
     {
-        var useQuestion = ScreenParts.Button(panel, "HowToUse", "Как использовать?", new Vector2(-260f, 200f), new Vector2(320f, 50f));
+        // Two questions side by side, each with its answer under it.
+        var questions = Stack.Row(new Vector2(-260f, 200f), step: 520f);
+        var useSpot = questions.Next();
+        var mergeSpot = questions.Next();
+        var useQuestion = ScreenParts.Button(panel, "HowToUse", "Как использовать?", useSpot, QuestionSize);
         var useAnswer = Answer(panel, "HowToUseAnswer", "Выберите буст в списке инвентаря и нажмите «Использовать»: один буст тратится, его прибавка идёт на счёт.",
-            new Vector2(-260f, 110f));
-        var mergeQuestion = ScreenParts.Button(panel, "HowToMerge", "Как объединять?", new Vector2(260f, 200f), new Vector2(320f, 50f));
+            useSpot + AnswerOffset);
+        var mergeQuestion = ScreenParts.Button(panel, "HowToMerge", "Как объединять?", mergeSpot, QuestionSize);
         var mergeAnswer = Answer(panel, "HowToMergeAnswer", BoosterCatalog.MergeRatio + " буста одного уровня становятся одним бустом следующего: выберите и нажмите «Объединить».",
-            new Vector2(260f, 110f));
-        var useMark = ScreenParts.Panel(panel, "HowToUseMark", new Vector2(-260f, 172f), new Vector2(320f, 4f), Underline);
-        var mergeMark = ScreenParts.Panel(panel, "HowToMergeMark", new Vector2(260f, 172f), new Vector2(320f, 4f), Underline);
+            mergeSpot + AnswerOffset);
+        var useMark = Mark(panel, "HowToUseMark", useSpot, QuestionSize.X);
+        var mergeMark = Mark(panel, "HowToMergeMark", mergeSpot, QuestionSize.X);
 
         var answers = world.CreateObject("HelpAnswers").Add(new ButtonToggle2
         {
@@ -137,20 +142,23 @@ public static class BoostersScene
         useQuestion.OnClick.AddListener(() => answers.OnButtonClick(useQuestion.SceneObject));
         mergeQuestion.OnClick.AddListener(() => answers.OnButtonClick(mergeQuestion.SceneObject));
 
-        var showList = ScreenParts.Button(panel, "ShowBoosterKinds", "Что дают бусты", new Vector2(0f, 20f), new Vector2(320f, 50f));
+        var showList = ScreenParts.Button(panel, "ShowBoosterKinds", "Что дают бусты", new Vector2(0f, 20f), QuestionSize);
         var kinds = ScreenParts.Panel(panel, "BoosterKinds", new Vector2(0f, -140f), new Vector2(900f, 300f), Color.Clear).Transform;
-        for (int i = 0; i < BoosterCatalog.Kinds.Count; i++)
+        var pictures = Stack.Column(new Vector2(-400f, 100f), step: 50f);
+        var lines = Stack.Column(new Vector2(20f, 100f), step: 50f);
+        foreach (var kind in BoosterCatalog.Kinds)
         {
-            var kind = BoosterCatalog.Kinds[i];
             var levels = BoosterCatalog.All.Where(b => b.Kind == kind.Kind).Select(b => b.Effect);
-            float y = 100f - i * 50f;
-            ScreenParts.Picture(kinds, "Kind" + kind.Kind, BoosterCatalog.Sprite(world, BoosterCatalog.Of(kind.Kind, 1)), new Vector2(-400f, y), new Vector2(44f, 44f));
-            ScreenParts.Text(kinds, "Kind" + kind.Kind + "Effects", kind.Name + ": " + string.Join(" / ", levels), new Vector2(20f, y), new Vector2(780f, 40f),
+            ScreenParts.Picture(kinds, "Kind" + kind.Kind, BoosterCatalog.Sprite(world, BoosterCatalog.Of(kind.Kind, 1)), pictures.Next(), new Vector2(44f));
+            ScreenParts.Line(kinds, "Kind" + kind.Kind + "Effects", kind.Name + ": " + string.Join(" / ", levels), lines.Next(), 780f,
                 fontSize: 20, alignment: Alignment.MiddleLeft);
         }
         kinds.SceneObject.SetActive(false);
         world.CreateObject("BoosterKindsSwitch").Add(new ToggleObjectActive { targetObject = kinds.SceneObject, toggleButton = showList });
     }
+
+    static readonly Vector2 QuestionSize = new(320f, 50f);
+    static readonly Vector2 AnswerOffset = new(0f, -90f);
 
     static SceneObject Answer(Transform panel, string name, string text, Vector2 position) =>
         ScreenParts.Text(panel, name, text, position, new Vector2(460f, 110f), fontSize: 18).SceneObject;

@@ -23,9 +23,11 @@ public static class ClickerScene
         var camera = Stage.MainCamera(world, new Vector3(0f, 0f, -CameraDistance), Vector3.Zero);
         camera.FieldOfView = CameraFieldOfView;
         camera.BackgroundColor = ScreenParts.Backdrop;
-        SceneAudio.Install(world);
+        new ScreenFrame("ClickerCanvas", "Кликер") { Backdrop = false }.Build(world, canvas => Place(world, canvas));
+    }
 
-        var canvas = ScreenParts.TitledScreen(world, "ClickerCanvas", "Кликер", backdrop: false);
+    static void Place(World world, Transform canvas)
+    {
 
         var goldText = Balance(world, canvas, "Gold", MenuSprites.Gold, new Vector2(-120f, 220f));
         var silverText = Balance(world, canvas, "Silver", MenuSprites.Silver, new Vector2(120f, 220f));
@@ -49,7 +51,7 @@ public static class ClickerScene
                 image.RaycastTarget = false;
             }, isInterface: true),
         });
-        var clicksLeftText = ScreenParts.Text(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), new Vector2(500f, 50f), fontSize: 30);
+        var clicksLeftText = ScreenParts.Line(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), 500f, fontSize: 30);
         // The upgrade charges silver, so one double click must not buy it twice; the click button is meant for fast clicking.
         var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -220f), new Vector2(520f, 70f), Color.Clear).SceneObject;
         ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
@@ -67,7 +69,6 @@ public static class ClickerScene
             silvText = silverText,
         });
 
-        SceneAudio.ClickAllButtons(world);
     }
 
     static void PlaceEffects(World world, Transform canvas, Button clickButton)

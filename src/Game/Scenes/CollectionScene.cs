@@ -13,18 +13,10 @@ public static class CollectionScene
 {
     static readonly Vector2 Cell = new(256f, 128f);
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("CollectionCanvas", "Коллекция танков").Build(world, canvas =>
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        SceneAudio.Install(world);
-        // The click sound plays where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.TitledScreen(world, "CollectionCanvas", "Коллекция танков");
-
-        ScreenParts.Picture(canvas, "GoldIcon", MenuSprites.Load(world, MenuSprites.Gold), new Vector2(-400f, 200f), new Vector2(40f, 40f));
-        var gold = ScreenParts.Text(canvas, "GoldText", "", new Vector2(-290f, 200f), new Vector2(160f, 40f), fontSize: 28, alignment: Alignment.MiddleLeft);
-        world.CreateObject("GoldWallet").Add(new GoldManager { goldText = gold });
+        var balances = WalletBar.Place(canvas, new Vector2(-330f, 200f), Anchor.Centre, Currency.Gold);
+        world.CreateObject("GoldWallet").Add(new GoldManager { goldText = balances[Currency.Gold] });
         ScreenParts.Text(canvas, "SellHint", "Выберите танк и продайте повтор за 3000 золота.", new Vector2(-330f, 120f), new Vector2(400f, 80f), fontSize: 22);
 
         var (_, content) = ScreenParts.ScrollingList(canvas, "Tanks", new Vector2(160f, -30f), new Vector2(320f, 520f), contentHeight: 520f);
@@ -33,7 +25,7 @@ public static class CollectionScene
         grid.Constraint = GridConstraint.FixedRowCount;
 
         var sellPanel = ScreenParts.Panel(canvas, "SellPanel", new Vector2(-330f, 0f), new Vector2(340f, 100f), Color.Clear);
-        var sell = ScreenParts.Button(sellPanel.Transform, "SellButton", "Продать за 3000", Vector2.Zero, new Vector2(300f, 70f), fontSize: 28);
+        var sell = ScreenParts.Button(sellPanel.Transform, "SellButton", "Продать за 3000", Vector2.Zero, ScreenParts.WideButton, fontSize: 28);
         ScreenParts.GuardAgainstDoubleClicks(sellPanel.SceneObject);
 
         world.CreateObject("TankList").Add(new ScrollListPopulator
@@ -44,9 +36,8 @@ public static class CollectionScene
             deleteButton = sell,
         });
 
-        ScreenParts.SceneButton(canvas, "ProfileButton", "Профиль", SceneNames.Profile, new Vector2(-330f, -240f), new Vector2(240f, 56f));
-        SceneAudio.ClickAllButtons(world);
-    }
+        ScreenParts.SceneButton(canvas, "ProfileButton", "Профиль", SceneNames.Profile, new Vector2(-330f, -240f), ScreenParts.MainButton);
+    });
 
     /// <summary>One tank: its picture is the button that picks it, tinted while picked.</summary>
     static ObjectTemplate Entry() => new("TankEntry", root =>
@@ -58,5 +49,9 @@ public static class CollectionScene
         var tag = ScreenParts.Text(root.Transform, "Kind", "", new Vector2(8f, -4f), new Vector2(80f, 24f), fontSize: 16,
             alignment: Alignment.UpperLeft, anchor: Anchor.TopLeft);
         tag.SceneObject.Add(new DisplayText());
+        // Under the kind, which tank this is.
+        var model = ScreenParts.Text(root.Transform, "Model", "", new Vector2(8f, -26f), new Vector2(200f, 26f), fontSize: 18,
+            alignment: Alignment.UpperLeft, anchor: Anchor.TopLeft);
+        model.SceneObject.Add(new PictureNameText { picture = root.GetComponent<Image>() });
     }, isInterface: true);
 }

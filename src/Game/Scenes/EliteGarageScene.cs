@@ -15,14 +15,15 @@ public static class EliteGarageScene
         Stage.MainCamera(world, new Vector3(0f, 3f, -7f), new Vector3(0f, 0.8f, 0f));
         Stage.Sun(world);
         world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
-        SceneAudio.Install(world);
+        // The way back leads to the garage, in the corner the way to the menu takes elsewhere.
+        new ScreenFrame("EliteCanvas", "Элитный камуфляж установлен") { Backdrop = false, WayBack = false }.Build(world, canvas => Place(world, canvas));
+    }
 
-        var canvas = world.CreateCanvas("EliteCanvas").Transform;
-        ScreenParts.Text(canvas, "Title", "Элитный камуфляж установлен", new Vector2(0f, 320f), new Vector2(800f, 60f), fontSize: 36);
+    static void Place(World world, Transform canvas)
+    {
         var model = GaragePreview.Place(world, GaragePreview.ChosenModel(world), "EliteTurntable", Vector3.Zero, 160f, tiltable: true);
         if (model != null) model.Add(new CamouflageSelectorWithButtons2 { camouflageMaterials = Camouflages.List() });
 
-        ScreenParts.SceneButton(canvas, "BackToGarage", "В гараж", SceneNames.Garage, new Vector2(-540f, 320f), new Vector2(180f, 56f));
-        SceneAudio.ClickAllButtons(world);
+        ScreenParts.WayBack(canvas, "BackToGarage", "В гараж", SceneNames.Garage);
     }
 }

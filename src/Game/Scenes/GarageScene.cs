@@ -24,11 +24,13 @@ public static class GarageScene
         Stage.MainCamera(world, new Vector3(0f, 3.2f, -8.5f), new Vector3(0f, 0.8f, 0.5f));
         Stage.Sun(world);
         world.CreateObject("GraphicsOptions").Add(new GraphicsSettingsLoader());
-        SceneAudio.Install(world);
+        // No backdrop: the tanks stand behind the interface. The paint button sounds its own
+        // chimes, so the other buttons get their clicks one by one.
+        new ScreenFrame("GarageCanvas", "Гараж") { Backdrop = false, WayBack = false, Clicks = false }.Build(world, canvas => Place(world, canvas));
+    }
 
-        // No backdrop: the tanks stand behind the interface.
-        var canvas = world.CreateCanvas("GarageCanvas").Transform;
-        ScreenParts.Text(canvas, "Title", "Гараж", new Vector2(0f, 320f), new Vector2(600f, 60f), fontSize: 40);
+    static void Place(World world, Transform canvas)
+    {
 
         var chosen = GaragePreview.ChosenModel(world);
         var camouflaged = GaragePreview.Place(world, chosen, "CamouflageTurntable", CamouflageStand, 150f);
@@ -79,7 +81,6 @@ public static class GarageScene
         scrollbar.HandleRect = handle.RectTransform;
         scrollbar.Size = StripSize.X / contentWidth;
         scrollbar.OnValueChanged.AddListener(value => list.HorizontalNormalizedPosition = value);
-        bar.SceneObject.Add(new BlockScrollbarInput());
     }
 
     /// <summary>The paint cycle: a click sounds a chime, a second click soon after cuts it short.</summary>

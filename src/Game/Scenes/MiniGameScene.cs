@@ -36,7 +36,11 @@ public static class MiniGameScene
         MeshParts.Add(world.CreateObject("Field"), "Ground", MeshBuilder.Plane(90f, 60f),
             new Material("MiniGameGround", new Color(0.4f, 0.45f, 0.3f)), new Vector3(0f, 0f, 20f));
 
-        var canvas = ScreenParts.Screen(world, "MiniGameCanvas", backdrop: false);
+        new ScreenFrame("MiniGameCanvas") { Backdrop = false }.Build(world, canvas => Place(world, canvas, camera));
+    }
+
+    static void Place(World world, Transform canvas, Camera camera)
+    {
         var controller = new TankGameController
         {
             bulletTemplate = MiniGamePieces.Shell(),
@@ -52,7 +56,6 @@ public static class MiniGameScene
         PlaceLanes(world, controller);
         PlaceHud(canvas, controller);
         world.CreateObject("TankGameController").Add(controller);
-        SceneAudio.ClickAllButtons(world);
     }
 
     /// <summary>
@@ -134,10 +137,9 @@ public static class MiniGameScene
 
     static void PlaceHud(Transform canvas, TankGameController controller)
     {
-        ScreenParts.BackToMenu(canvas);
-        controller.scoreText = ScreenParts.Text(canvas, "ScoreText", "", new Vector2(-200f, 320f), new Vector2(200f, 40f));
-        controller.livesText = ScreenParts.Text(canvas, "LivesText", "", new Vector2(20f, 320f), new Vector2(200f, 40f));
-        controller.reloadText = ScreenParts.Text(canvas, "ReloadText", "", new Vector2(260f, 320f), new Vector2(240f, 40f));
+        controller.scoreText = ScreenParts.Line(canvas, "ScoreText", "", new Vector2(-200f, 320f), 200f);
+        controller.livesText = ScreenParts.Line(canvas, "LivesText", "", new Vector2(20f, 320f), 200f);
+        controller.reloadText = ScreenParts.Line(canvas, "ReloadText", "", new Vector2(260f, 320f), 240f);
         // The controls keep to the bottom corners whatever the window's shape.
         controller.fireButton = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(-40f, 40f), new Vector2(160f, 160f), fontSize: 28,
             anchor: Anchor.BottomRight);
@@ -161,8 +163,8 @@ public static class MiniGameScene
         var red = new Color(0.9f, 0.15f, 0.1f, 0.9f);
         ScreenParts.Panel(cross.Transform, "CrosshairH", Vector2.Zero, new Vector2(120f, 3f), red).RaycastTarget = false;
         ScreenParts.Panel(cross.Transform, "CrosshairV", Vector2.Zero, new Vector2(3f, 120f), red).RaycastTarget = false;
-        ScreenParts.Text(overlay.Transform, "AimCaption", "Прицел включён: выстрел уйдёт в центр креста",
-            new Vector2(0f, 260f), new Vector2(700f, 40f), fontSize: 22).Color = red;
+        ScreenParts.Line(overlay.Transform, "AimCaption", "Прицел включён: выстрел уйдёт в центр креста",
+            new Vector2(0f, 260f), 700f, fontSize: 22).Color = red;
         overlay.SceneObject.Add(new AimMarker
         {
             aimCamera = controller.playerCamera,

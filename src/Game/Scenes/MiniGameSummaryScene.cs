@@ -23,9 +23,13 @@ public static class MiniGameSummaryScene
         Stage.Sun(world).Transform.Rotation = Angles.FromEuler(20f, 15f, 0f);
         PlaceSalute(world);
 
-        var canvas = ScreenParts.Screen(world, "SummaryCanvas", backdrop: false);
-        ScreenParts.Title(canvas, "Раунд окончен");
-        var score = ScreenParts.Text(canvas, "RoundScoreText", "", new Vector2(0f, 200f), new Vector2(600f, 50f), fontSize: 32);
+        // The way back is one of the two choices in the middle of the screen.
+        new ScreenFrame("SummaryCanvas", "Раунд окончен") { Backdrop = false, WayBack = false }.Build(world, canvas => PlaceChoices(world, canvas));
+    }
+
+    static void PlaceChoices(World world, Transform canvas)
+    {
+        var score = ScreenParts.Line(canvas, "RoundScoreText", "", new Vector2(0f, 200f), 600f, fontSize: 32);
         world.CreateObject("RoundSummary").Add(new RoundSummary { scoreKey = MiniGameScene.ScoreKey, scoreText = score });
         ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-40f, 140f), new Vector2(40f, 40f));
         var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(50f, 140f), new Vector2(140f, 40f), fontSize: 28,
@@ -33,9 +37,7 @@ public static class MiniGameSummaryScene
         world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
         ScreenParts.SceneButton(canvas, "PlayAgain", "Ещё раз", SceneNames.MiniGame, new Vector2(0f, 50f), new Vector2(280f, 64f));
         ScreenParts.SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(0f, -30f), new Vector2(280f, 64f));
-        ScreenParts.Text(canvas, "Hint", "Клик — салют!", new Vector2(0f, -110f), new Vector2(400f, 40f), fontSize: 22);
-        SceneAudio.Install(world);
-        SceneAudio.ClickAllButtons(world);
+        ScreenParts.Line(canvas, "Hint", "Клик — салют!", new Vector2(0f, -110f), 400f, fontSize: 22);
     }
 
     static void PlaceSalute(World world)

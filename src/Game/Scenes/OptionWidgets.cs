@@ -39,7 +39,7 @@ static class OptionWidgets
     public static Slider Slider(Transform row, float min, float max, bool wholeNumbers)
     {
         var track = ScreenParts.Panel(row, "Slider", SliderPlace, new Vector2(230f, 20f), ScreenParts.ButtonFace);
-        var value = ScreenParts.Text(row, "SliderValue", "", ValuePlace, new Vector2(60f, 40f), fontSize: 22, alignment: Alignment.MiddleRight);
+        var value = ScreenParts.Line(row, "SliderValue", "", ValuePlace, 60f, fontSize: 22, alignment: Alignment.MiddleRight);
         var fill = ScreenParts.Panel(track.Transform, "Fill", Vector2.Zero, Vector2.Zero, Accent);
         fill.RaycastTarget = false;
         var slider = track.SceneObject.AddComponent<Slider>();
@@ -57,7 +57,7 @@ static class OptionWidgets
     {
         var box = ScreenParts.Panel(row, "Dropdown", WidgetPlace, new Vector2(300f, 48f), ScreenParts.ButtonFace);
         var dropdown = box.SceneObject.AddComponent<Dropdown>();
-        dropdown.CaptionText = ScreenParts.Text(box.Transform, "Label", "", Vector2.Zero, new Vector2(280f, 48f), fontSize: 22);
+        dropdown.CaptionText = ScreenParts.Line(box.Transform, "Label", "", Vector2.Zero, 280f, fontSize: 22);
         return dropdown;
     }
 }

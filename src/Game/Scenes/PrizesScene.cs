@@ -10,7 +10,8 @@ namespace TankArena.Game.Scenes;
 /// <summary>
 /// The prize containers: entering the screen opens one. The crate plays one of its openings,
 /// drawn by weight, and the matching prize appears: coins or boosters to claim, or a tank
-/// picture, an avatar or a background for the collections, which are counted below.
+/// picture, an avatar or a background for the collections, which are counted below. Coins or
+/// boosters left unclaimed are offered again on the next visit, before any new container opens.
 /// </summary>
 public static class PrizesScene
 {
@@ -24,6 +25,9 @@ public static class PrizesScene
         ("Background", 15f),
     ];
 
+    /// <summary>The openings whose prize waits for "Забрать"; the pictures are collected as soon as they show.</summary>
+    static readonly string[] ClaimedOpenings = ["Coins", "Booster"];
+
     /// <summary>
     /// Coin prizes show a random amount from 1 to 1000, so only the plentiful currencies, each
     /// named under the amount.
@@ -33,21 +37,19 @@ public static class PrizesScene
     static readonly Vector2 PrizePosition = new(0f, -130f);
     static readonly Vector2 PanelSize = new(620f, 190f);
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("PrizesCanvas", "Призы").Build(world, canvas =>
     {
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        SceneAudio.Install(world);
-        var canvas = ScreenParts.Screen(world, "PrizesCanvas");
         PlaceScreenCatcher(canvas);
-        ScreenParts.BackToMenu(canvas);
-        ScreenParts.Title(canvas, "Призы");
 
+        // A prize drawn on an earlier visit and not claimed comes back instead of a new draw, so
+        // its keeper starts before the counter and the crate's draw.
+        var unclaimed = world.CreateObject("UnclaimedPrize").Add(new UnclaimedPrize());
         // The count goes up before it is shown, so the container being opened is counted.
-        world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
-        var counted = ScreenParts.Text(canvas, "ContainersOpened", "", new Vector2(0f, 245f), new Vector2(600f, 40f), fontSize: 24);
+        unclaimed.openedCounter = world.CreateObject("ContainerCounter").Add(new CounterIncrementer());
+        var counted = ScreenParts.Line(canvas, "ContainersOpened", "", new Vector2(0f, 245f), 600f, fontSize: 24);
         counted.SceneObject.Add(new CounterLoader { counterText = counted });
 
-        var sealedHint = ScreenParts.Text(canvas, "Sealed", "Контейнер открывается…", PrizePosition, new Vector2(600f, 40f)).SceneObject;
+        var sealedHint = ScreenParts.Line(canvas, "Sealed", "Контейнер открывается…", PrizePosition, 600f).SceneObject;
         var panels = new Dictionary<string, SceneObject>
         {
             ["Coins"] = CoinPrize(world, canvas),
@@ -70,7 +72,7 @@ public static class PrizesScene
         var crate = ScreenParts.Picture(canvas, "Container", PictureAtlases.Decor(world).GetSprite(DecorPictures.Crate),
             new Vector2(0f, 110f), new Vector2(192f, 160f)).SceneObject;
         var animator = crate.Add(new Animator { Controller = CrateOpenings() });
-        crate.Add(new RandomAnimation
+        unclaimed.opening = crate.Add(new RandomAnimation
         {
             animator = animator,
             animationNames = [.. Openings.Select(o => o.State)],
@@ -83,9 +85,10 @@ public static class PrizesScene
             })],
         });
 
+        unclaimed.offers = [.. ClaimedOpenings.Select(o => new UnclaimedPrize.Offer { animationName = o, panel = panels[o] })];
+
         PlaceCollections(canvas);
-        SceneAudio.ClickAllButtons(world);
-    }
+    });
 
     /// <summary>A press anywhere on the screen lands here, behind everything else.</summary>
     static void PlaceScreenCatcher(Transform canvas)
@@ -208,7 +211,7 @@ public static class PrizesScene
         {
             var (key, caption, scene, buttonCaption) = collections[i];
             float x = -300f + i * 300f;
-            var label = ScreenParts.Text(canvas, "Count_" + key, "", new Vector2(x, -265f), new Vector2(260f, 34f), fontSize: 22);
+            var label = ScreenParts.Line(canvas, "Count_" + key, "", new Vector2(x, -265f), 260f, fontSize: 22);
             label.SceneObject.Add(new CollectionCountText { countText = label, profileKey = key, caption = caption });
             // A screen this build does not have yet leads to the fallback, which leads back.
             var button = ScreenParts.SceneButton(canvas, "Open_" + key, buttonCaption, world.CanLoad(scene) ? scene : SceneNames.Fallback,

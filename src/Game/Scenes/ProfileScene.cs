@@ -19,27 +19,31 @@ public static class ProfileScene
 
     static readonly Vector2 AvatarCell = new(104f, 104f);
     static readonly Vector2 BackgroundCell = new(208f, 117f);
+    static readonly Vector2 CellGap = new(10f, 10f);
+    const float ListHeight = 470f;
+    // Where a list, its caption and its hint sit in their column.
+    static readonly Vector2 ListCentre = new(0f, -10f);
+    static readonly Vector2 CaptionSpot = new(0f, 250f);
+    static readonly Vector2 HintSpot = new(0f, -260f);
     const float DetailsShownX = -350f;
     const float DetailsHiddenX = -1100f;
+    const float DetailsY = -235f;
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("ProfileCanvas", "Профиль").Build(world, canvas =>
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        SceneAudio.Install(world);
-        // The click sound plays where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.TitledScreen(world, "ProfileCanvas", "Профиль");
-
         var avatars = PictureAtlases.Avatars(world);
         var backgrounds = PictureAtlases.Backgrounds(world);
         PlaceCard(world, canvas);
         PlaceStatistics(canvas);
         PlaceDetails(canvas);
 
-        var (_, avatarList) = ScreenParts.ScrollingList(canvas, "Avatars", new Vector2(40f, -10f), new Vector2(340f, 470f), contentHeight: 470f);
-        ScreenParts.Text(canvas, "AvatarsCaption", "Аватары", new Vector2(40f, 250f), new Vector2(340f, 40f), fontSize: 26);
-        ScreenParts.GrowingGrid(avatarList, AvatarCell, new Vector2(10f, 10f), columns: 3);
+        // The two lists side by side, each with its caption above and its hint below.
+        var lists = Stack.Row(new Vector2(40f, 0f), step: 350f);
+        var avatarColumn = lists.Next();
+        var backgroundColumn = lists.Next();
+        var (_, avatarList) = ScreenParts.ScrollingList(canvas, "Avatars", avatarColumn + ListCentre, new Vector2(340f, ListHeight), contentHeight: ListHeight);
+        ScreenParts.Line(canvas, "AvatarsCaption", "Аватары", avatarColumn + CaptionSpot, 340f, fontSize: 26);
+        ScreenParts.GrowingGrid(avatarList, AvatarCell, CellGap, columns: 3);
         world.CreateObject("AvatarList").Add(new ScrollViewLoader
         {
             spriteTemplate = Entry("AvatarEntry", AvatarCell, button => button.Add(new ButtonTextureSaver { spriteAtlas = avatars })),
@@ -47,9 +51,10 @@ public static class ProfileScene
             spriteAtlas = avatars,
         });
 
-        var (_, backgroundList) = ScreenParts.ScrollingList(canvas, "Backgrounds", new Vector2(390f, -10f), new Vector2(320f, 470f), contentHeight: 470f);
-        ScreenParts.Text(canvas, "BackgroundsCaption", "Фоны", new Vector2(390f, 250f), new Vector2(320f, 40f), fontSize: 26);
-        ScreenParts.GrowingGrid(backgroundList, BackgroundCell, new Vector2(10f, 10f), columns: 1);
+        var (_, backgroundList) = ScreenParts.ScrollingList(canvas, "Backgrounds", backgroundColumn + ListCentre, new Vector2(320f, ListHeight),
+            contentHeight: ListHeight);
+        ScreenParts.Line(canvas, "BackgroundsCaption", "Фоны", backgroundColumn + CaptionSpot, 320f, fontSize: 26);
+        ScreenParts.GrowingGrid(backgroundList, BackgroundCell, CellGap, columns: 1);
         world.CreateObject("BackgroundList").Add(new ScrollViewLoader1
         {
             spriteTemplate = Entry("BackgroundEntry", BackgroundCell, button => button.Add(new ButtonTextureSaver1 { spriteAtlas = backgrounds })),
@@ -57,11 +62,11 @@ public static class ProfileScene
             spriteAtlas = backgrounds,
         });
 
-        Hint(canvas, "AvatarsHint", "Новые выпадают в «Призах»", 40f);
-        Hint(canvas, "BackgroundsHint", "Новые выпадают в «Призах»", 390f);
-        ScreenParts.SceneButton(canvas, "CollectionButton", "Коллекция танков", SceneNames.Collection, new Vector2(215f, -310f), new Vector2(300f, 50f));
-        SceneAudio.ClickAllButtons(world);
-    }
+        Hint(canvas, "AvatarsHint", "Новые выпадают в «Призах»", avatarColumn + HintSpot);
+        Hint(canvas, "BackgroundsHint", "Новые выпадают в «Призах»", backgroundColumn + HintSpot);
+        ScreenParts.SceneButton(canvas, "CollectionButton", "Коллекция танков", SceneNames.Collection,
+            (avatarColumn + backgroundColumn) / 2f + new Vector2(0f, -310f), ScreenParts.WideButton);
+    });
 
     /// <summary>The card with the name edited in place; a press on the avatar makes it bounce.</summary>
     static void PlaceCard(World world, Transform canvas)
@@ -87,26 +92,29 @@ public static class ProfileScene
     static void PlaceStatistics(Transform canvas)
     {
         var world = canvas.SceneObject.World;
-        var badge = ScreenParts.Picture(canvas, "RankBadge", null, new Vector2(-490f, 0f), new Vector2(64f, 64f));
+        var badge = ScreenParts.Picture(canvas, "RankBadge", null, new Vector2(-490f, 0f), new Vector2(64f));
         badge.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = RankScene.BadgeThresholds(world) });
-        var rank = ScreenParts.Text(canvas, "RankText", "", new Vector2(-330f, 0f), new Vector2(220f, 44f), fontSize: 28, alignment: Alignment.MiddleLeft);
+        var rank = ScreenParts.Line(canvas, "RankText", "", new Vector2(-330f, 0f), 220f, fontSize: 28, alignment: Alignment.MiddleLeft);
         // Shown only: the rank is raised on the rank screen.
         world.CreateObject("RankDisplay").Add(new RankManager { rankText = rank });
+        var lines = Stack.Column(new Vector2(DetailsShownX, -55f), step: 40f);
         world.CreateObject("StatsDisplay").Add(new StatsDisplay
         {
-            battlesText = ScreenParts.Text(canvas, "BattlesText", "", new Vector2(-350f, -55f), new Vector2(380f, 40f), fontSize: 24),
-            winPercentageText = ScreenParts.Text(canvas, "WinPercentageText", "", new Vector2(-350f, -95f), new Vector2(380f, 40f), fontSize: 24),
+            battlesText = ScreenParts.Line(canvas, "BattlesText", "", lines.Next(), 380f),
+            winPercentageText = ScreenParts.Line(canvas, "WinPercentageText", "", lines.Next(), 380f),
         });
     }
 
     /// <summary>A panel that slides in from the left with the containers opened so far.</summary>
     static void PlaceDetails(Transform canvas)
     {
-        var details = ScreenParts.Panel(canvas, "DetailsPanel", new Vector2(DetailsHiddenX, -235f), new Vector2(420f, 110f), ScreenParts.Bar);
-        var info = ScreenParts.Text(details.Transform, "DetailsInfo", "", new Vector2(-60f, 25f), new Vector2(280f, 40f), fontSize: 22);
-        var count = ScreenParts.Text(details.Transform, "DetailsCount", "", new Vector2(140f, 25f), new Vector2(100f, 40f), fontSize: 26);
-        var close = ScreenParts.Button(details.Transform, "DetailsClose", "Закрыть", new Vector2(0f, -28f), new Vector2(160f, 44f), fontSize: 20);
-        var open = ScreenParts.Button(canvas, "DetailsButton", "Подробнее", new Vector2(-350f, -150f), new Vector2(200f, 48f), fontSize: 22);
+        var shown = new Vector2(DetailsShownX, DetailsY);
+        var hidden = new Vector2(DetailsHiddenX, DetailsY);
+        var details = ScreenParts.Panel(canvas, "DetailsPanel", hidden, new Vector2(420f, 110f), ScreenParts.Bar);
+        var info = ScreenParts.Line(details.Transform, "DetailsInfo", "", new Vector2(-60f, 25f), 280f, fontSize: 22);
+        var count = ScreenParts.Line(details.Transform, "DetailsCount", "", new Vector2(140f, 25f), 100f, fontSize: 26);
+        var close = ScreenParts.Button(details.Transform, "DetailsClose", "Закрыть", new Vector2(0f, -28f), ScreenParts.SmallButton, fontSize: 20);
+        var open = ScreenParts.Button(canvas, "DetailsButton", "Подробнее", shown + new Vector2(0f, 85f), ScreenParts.MainButton, fontSize: 22);
 
         details.SceneObject.Add(new ShowItemInfoButton
         {
@@ -116,13 +124,13 @@ public static class ProfileScene
             variableName = ProfileKeys.ContainersOpened,
             itemDescription = "Открыто контейнеров:",
         });
-        details.SceneObject.Add(new MoveUIElementOnClick { moveButton = open, targetUIElement = details.RectTransform, targetPosition = new Vector2(DetailsShownX, -235f) });
-        details.SceneObject.Add(new MoveUIElementOnClick { moveButton = close, targetUIElement = details.RectTransform, targetPosition = new Vector2(DetailsHiddenX, -235f) });
+        details.SceneObject.Add(new MoveUIElementOnClick { moveButton = open, targetUIElement = details.RectTransform, targetPosition = shown });
+        details.SceneObject.Add(new MoveUIElementOnClick { moveButton = close, targetUIElement = details.RectTransform, targetPosition = hidden });
     }
 
     /// <summary>A faint line under a list.</summary>
-    static void Hint(Transform canvas, string name, string text, float x) =>
-        ScreenParts.Text(canvas, name, text, new Vector2(x, -260f), new Vector2(320f, 26f), fontSize: 16).Color = ScreenParts.TextColor.WithAlpha(0.6f);
+    static void Hint(Transform canvas, string name, string text, Vector2 position) =>
+        ScreenParts.Line(canvas, name, text, position, 320f, fontSize: 16).Color = ScreenParts.FaintText;
 
     /// <summary>One picture of a list: a button that stores it and lights up as the pick.</summary>
     static ObjectTemplate Entry(string name, Vector2 size, Action<SceneObject> saver) => new(name, root =>

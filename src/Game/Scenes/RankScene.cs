@@ -18,21 +18,21 @@ public static class RankScene
             imageScale = new Vector3(step.Scale, step.Scale, 1f),
         }).ToArray();
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("RankCanvas", "Ранг игрока").Build(world, canvas =>
     {
-        var canvas = ScreenParts.TitledScreen(world, "RankCanvas", "Ранг игрока");
-
-        var badge = ScreenParts.Picture(canvas, "Badge", null, new Vector2(0f, 160f), new Vector2(160f, 160f));
+        var badge = ScreenParts.Picture(canvas, "Badge", null, new Vector2(0f, 160f), new Vector2(160f));
         badge.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = BadgeThresholds(world) });
 
-        var rankText = ScreenParts.Text(canvas, "RankText", "", new Vector2(0f, 30f), new Vector2(400f, 50f), fontSize: 32);
-        ScreenParts.Picture(canvas, "ExpIcon", MenuSprites.Load(world, MenuSprites.Experience), new Vector2(-60f, -40f), new Vector2(40f, 40f));
-        var expText = ScreenParts.Text(canvas, "ExpText", "", new Vector2(40f, -40f), new Vector2(160f, 40f), fontSize: 28,
+        var rankText = ScreenParts.Line(canvas, "RankText", "", new Vector2(0f, 30f), 400f, fontSize: 32);
+        // The experience the next rank is bought with, as the wallets show it.
+        var experience = ScreenParts.Picture(canvas, "ExpIcon", MenuSprites.Load(world, MenuSprites.Experience), new Vector2(-60f, -40f), new Vector2(40f));
+        var expText = ScreenParts.Line(canvas, "ExpText", "", experience.RectTransform.AnchoredPosition + new Vector2(100f, 0f), 160f, fontSize: 28,
             alignment: Engine.UI.Alignment.MiddleLeft);
 
-        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -150f), new Vector2(380f, 80f), Color.Clear).SceneObject;
+        var upgradeSize = new Vector2(380f, 80f);
+        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -150f), upgradeSize, Color.Clear).SceneObject;
         ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
-        var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "", Vector2.Zero, new Vector2(380f, 80f), fontSize: 28);
+        var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "", Vector2.Zero, upgradeSize, fontSize: 28);
         var animator = upgrade.SceneObject.AddComponent<Animator>();
         animator.Controller = UpgradeAnimation;
 
@@ -44,7 +44,7 @@ public static class RankScene
             increaseText = ScreenParts.Caption(upgrade),
             buttonAnimator = animator,
         });
-    }
+    });
 
     /// <summary>The upgrade button swells and settles back after each upgrade.</summary>
     static readonly AnimatorController UpgradeAnimation = new AnimatorController("RankUpgradeButton")

@@ -14,24 +14,26 @@ public static class ReplayScene
     public static void Build(World world)
     {
         var canvas = ScreenParts.Screen(world, "ReplayCanvas", backdrop: false);
-        ScreenParts.Panel(canvas, "TopBar", new Vector2(0f, 0f), new Vector2(1280f, 76f), ScreenParts.Bar, Anchor.Top).RaycastTarget = false;
-        ScreenParts.BackToMenu(canvas);
-        var pause = ScreenParts.Button(canvas, "PauseButton", "Пауза", new Vector2(-330f, -14f), new Vector2(170f, 48f), anchor: Anchor.Top);
+        // Everything sits in one bar along the bottom, so the battle's own health bar, score and
+        // minimap stay in view along the top.
+        ScreenParts.Panel(canvas, "ControlBar", Vector2.Zero, new Vector2(1280f, 130f), ScreenParts.Bar, Anchor.Bottom).RaycastTarget = false;
+        const float Row = 90f;
+        ScreenParts.SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(-530f, Row), new Vector2(170f, 48f), Anchor.Bottom);
+        var pause = ScreenParts.Button(canvas, "PauseButton", "Пауза", new Vector2(-340f, Row), new Vector2(180f, 48f), anchor: Anchor.Bottom);
         var speeds = new Button[ReplayViewer.Speeds.Length];
         for (int i = 0; i < speeds.Length; i++)
             speeds[i] = ScreenParts.Button(canvas, $"Speed{i}", $"{ReplayViewer.Speeds[i]:0.#}x".Replace(',', '.'),
-                new Vector2(-180f + i * (SmallButton.X + 10f), -14f), SmallButton, anchor: Anchor.Top);
-        var camera = ScreenParts.Button(canvas, "CameraButton", "Камера: за танком", new Vector2(-10f, -14f), new Vector2(280f, 48f),
-            fontSize: 22, anchor: Anchor.TopRight);
+                new Vector2(-175f + i * (SmallButton.X + 10f), Row), SmallButton, anchor: Anchor.Bottom);
+        var camera = ScreenParts.Button(canvas, "CameraButton", "Камера: за танком", new Vector2(420f, Row), new Vector2(300f, 48f),
+            fontSize: 22, anchor: Anchor.Bottom);
 
-        ScreenParts.Panel(canvas, "BottomBar", Vector2.Zero, new Vector2(1280f, 84f), ScreenParts.Bar, Anchor.Bottom).RaycastTarget = false;
-        var timeBar = ScreenParts.Scrollbar(canvas, "TimeBar", new Vector2(-90f, 40f), new Vector2(1000f, 22f),
+        var timeBar = ScreenParts.Scrollbar(canvas, "TimeBar", new Vector2(-90f, 44f), new Vector2(1000f, 22f),
             new Color(0.85f, 0.7f, 0.3f), Anchor.Bottom);
         timeBar.Size = 0.02f;
-        var time = ScreenParts.Text(canvas, "TimeText", "", new Vector2(-20f, 40f), new Vector2(180f, 36f), anchor: Anchor.BottomRight);
+        var time = ScreenParts.Text(canvas, "TimeText", "", new Vector2(-20f, 38f), new Vector2(180f, 36f), anchor: Anchor.BottomRight);
         var hint = ScreenParts.Text(canvas, "HintText",
             "Пробел — пауза, 1–4 — скорость, C — камера; свободная камера: W/A/S/D, Q/E и мышь с правой кнопкой",
-            new Vector2(0f, 8f), new Vector2(1200f, 24f), fontSize: 16, anchor: Anchor.Bottom);
+            new Vector2(0f, 6f), new Vector2(1200f, 24f), fontSize: 16, anchor: Anchor.Bottom);
         hint.Color = ScreenParts.TextColor.WithAlpha(0.7f);
         var status = ScreenParts.Text(canvas, "StatusText", "", Vector2.Zero, new Vector2(900f, 60f), fontSize: 28);
 

@@ -8,9 +8,8 @@ public static class ReplaysScene
 {
     static readonly Vector2 RowSize = new(1000f, 56f);
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("ReplaysCanvas", "Повторы").Build(world, canvas =>
     {
-        var canvas = ScreenParts.TitledScreen(world, "ReplaysCanvas", "Повторы");
         ScreenParts.ToScreen(canvas, "ToStats", "Статистика", SceneNames.Stats);
         var (_, rows) = ScreenParts.ScrollingList(canvas, "ReplayRows", new Vector2(0f, -30f), new Vector2(1040f, 500f), contentHeight: 500f);
         ScreenParts.GrowingGrid(rows, RowSize, new Vector2(0f, 8f), columns: 1);
@@ -22,12 +21,13 @@ public static class ReplaysScene
             {
                 ((RectTransform)row.Transform).SizeDelta = RowSize;
                 ScreenParts.Text(row.Transform, "Info", "", new Vector2(-170f, 0f), new Vector2(640f, 48f), alignment: Alignment.MiddleLeft);
-                ScreenParts.Button(row.Transform, "Watch", "Смотреть", new Vector2(250f, 0f), new Vector2(170f, 48f));
-                ScreenParts.Button(row.Transform, "Delete", "Удалить", new Vector2(420f, 0f), new Vector2(150f, 48f),
+                var buttons = Stack.Row(new Vector2(250f, 0f), step: 170f);
+                ScreenParts.Button(row.Transform, "Watch", "Смотреть", buttons.Next(), ScreenParts.SmallButton with { Y = 48f });
+                ScreenParts.Button(row.Transform, "Delete", "Удалить", buttons.Next(), ScreenParts.SmallButton with { Y = 48f },
                     face: new Color(0.5f, 0.22f, 0.2f));
             }, isInterface: true),
             rowsParent = rows,
             emptyText = empty,
         });
-    }
+    });
 }

@@ -42,11 +42,8 @@ public static class RouletteScene
         return new(booster.Key, "1 × " + booster.Name, chance, jackpot);
     }
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("RouletteCanvas", "Рулетка").Build(world, canvas =>
     {
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        SceneAudio.Install(world);
-        var canvas = ScreenParts.TitledScreen(world, "RouletteCanvas", "Рулетка");
         ScreenParts.Text(canvas, "Hint", "Нажмите «Крутить»; нажатие в любом месте останавливает рулетку.",
             new Vector2(0f, 250f), new Vector2(900f, 36f), fontSize: 20);
 
@@ -111,11 +108,10 @@ public static class RouletteScene
             }, isInterface: true),
         });
         // Only a counted result can be claimed, once; a spin takes the offer back.
-        roulette.onSpinStarted.AddListener(claim.Withdraw);
-        roulette.onBlockWon.AddListener(claim.Offer);
+        roulette.SpinStarted.AddListener(claim.Withdraw);
+        roulette.BlockWon.AddListener(claim.Offer);
 
-        SceneAudio.ClickAllButtons(world);
-    }
+    });
 
     /// <summary>Six blocks on the top row, five below.</summary>
     static Vector2 BlockPosition(int i) => i < 6
@@ -141,7 +137,7 @@ public static class RouletteScene
         var image = ScreenParts.Picture(panel.Transform, "ResultPicture", null, new Vector2(-250f, 0f), new Vector2(110f, 110f));
         picture = image.SceneObject;
         picture.AddComponent<SpriteRenderer>();
-        caption = ScreenParts.Text(panel.Transform, "ResultCaption", "", new Vector2(40f, 35f), new Vector2(440f, 50f), fontSize: 26);
+        caption = ScreenParts.Line(panel.Transform, "ResultCaption", "", new Vector2(40f, 35f), 440f, fontSize: 26);
         var claimButton = ScreenParts.Button(panel.Transform, "Claim", "Забрать", new Vector2(40f, -35f), new Vector2(220f, 56f));
         claim = panel.Add(new TextureButtonHandler { targetButtons = [claimButton, null, null] });
         return panel;

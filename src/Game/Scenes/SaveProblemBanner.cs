@@ -19,8 +19,8 @@ static class SaveProblemBanner
         canvas.SceneObject.GetComponent<Canvas>()!.SortOrder = OverEverything;
         var strip = ScreenParts.Panel(canvas, "SaveProblemStrip", new Vector2(0f, 4f), new Vector2(1120f, 56f), Warning, Anchor.Bottom);
         strip.RaycastTarget = false;
-        var reason = ScreenParts.Text(strip.Transform, "SaveProblemReason", "", new Vector2(0f, 12f), new Vector2(1100f, 26f), fontSize: 20);
-        var file = ScreenParts.Text(strip.Transform, "SaveProblemFile", "", new Vector2(0f, -14f), new Vector2(1100f, 22f), fontSize: 16);
+        var reason = ScreenParts.Line(strip.Transform, "SaveProblemReason", "", new Vector2(0f, 12f), 1100f, fontSize: 20);
+        var file = ScreenParts.Line(strip.Transform, "SaveProblemFile", "", new Vector2(0f, -14f), 1100f, fontSize: 16);
         canvas.SceneObject.SetActive(false);
         world.DontDestroyOnLoad(canvas.SceneObject);
 

@@ -9,12 +9,16 @@ namespace TankArena.Game.Scenes;
 /// (1280 x 720); an element is placed from the centre of its parent unless an
 /// <see cref="Anchor"/> says which corner or edge, y up. A typical screen:
 /// <code>
-/// var canvas = ScreenParts.TitledScreen(world, "ShopCanvas", "Магазин");
-/// var gold = ScreenParts.LabelledValue(canvas, "Gold", "Золото", new Vector2(0f, 200f));
-/// var buttons = ScreenParts.ButtonColumn(canvas, new Vector2(0f, 100f), new Vector2(260f, 60f), ("Buy", "Купить"), ("Sell", "Продать"));
-/// var (list, rows) = ScreenParts.ScrollingList(canvas, "Offers", new Vector2(0f, -150f), new Vector2(600f, 240f), contentHeight: 800f);
-/// var fire = ScreenParts.Button(hud, "FireButton", "Огонь", new Vector2(-60f, 60f), new Vector2(160f, 160f), anchor: Anchor.BottomRight);
+/// new ScreenFrame("ShopCanvas", "Магазин").Build(world, canvas =>
+/// {
+///     var gold = ScreenParts.LabelledValue(canvas, "Gold", "Золото", new Vector2(0f, 200f));
+///     var buttons = ScreenParts.ButtonColumn(canvas, new Vector2(0f, 100f), new Vector2(260f, 60f), ("Buy", "Купить"), ("Sell", "Продать"));
+///     var (list, rows) = ScreenParts.ScrollingList(canvas, "Offers", new Vector2(0f, -150f), new Vector2(600f, 240f), contentHeight: 800f);
+///     var fire = ScreenParts.Button(canvas, "FireButton", "Огонь", new Vector2(-60f, 60f), new Vector2(160f, 160f), anchor: Anchor.BottomRight);
+/// });
 /// </code>
+/// A screen's frame is <see cref="ScreenFrame"/>; rows, columns and grids of elements are laid out
+/// with a <see cref="Stack"/>, and balances with the <see cref="WalletBar"/>.
 /// Behaviours go onto the parts with their settings: <c>button.SceneObject.Add(new SceneLoaderButton { ... })</c>.
 /// </summary>
 static class ScreenParts
@@ -23,9 +27,18 @@ static class ScreenParts
     public static readonly Color Bar = new(0.08f, 0.09f, 0.12f, 0.9f);
     public static readonly Color ButtonFace = new(0.28f, 0.42f, 0.3f);
     public static readonly Color TextColor = new(0.95f, 0.95f, 0.92f);
+    /// <summary>Second-rank text: names under values, hints under lists.</summary>
+    public static readonly Color FaintText = TextColor.WithAlpha(0.6f);
+
+    /// <summary>The buttons' sizes: the one a screen's main action takes, the usual one, and a small one.</summary>
+    public static readonly Vector2 WideButton = new(300f, 60f);
+    public static readonly Vector2 MainButton = new(220f, 56f);
+    public static readonly Vector2 SmallButton = new(160f, 44f);
+    /// <summary>A one-line text field.</summary>
+    public static readonly Vector2 InputSize = new(460f, 56f);
 
     static readonly Vector2 TitlePosition = new(0f, 300f);
-    static readonly Vector2 TitleSize = new(600f, 60f);
+    static readonly Vector2 TitleSize = new(800f, 60f);
     const int TitleFontSize = 40;
 
     /// <summary>A screen's canvas on the backdrop colour, or bare where a 3D scene shows through.</summary>
@@ -66,6 +79,14 @@ static class ScreenParts
         label.RaycastTarget = false;
         return label;
     }
+
+    /// <summary>One line of text <paramref name="width"/> wide, as tall as its font needs.</summary>
+    public static Label Line(Transform parent, string name, string text, Vector2 position, float width,
+        int fontSize = 24, Alignment alignment = Alignment.MiddleCenter, Vector2? anchor = null) =>
+        Text(parent, name, text, position, new Vector2(width, LineHeight(fontSize)), fontSize, alignment, anchor);
+
+    /// <summary>The height of one line of text in this font size, with a little room above and below.</summary>
+    public static float LineHeight(int fontSize) => MathF.Round(fontSize * 1.6f);
 
     /// <summary>A caption on the left and its value on the right, in one row; returns the value's label.</summary>
     public static Label LabelledValue(Transform parent, string name, string caption, Vector2 position,
@@ -113,11 +134,8 @@ static class ScreenParts
     public static Button[] ButtonColumn(Transform parent, Vector2 top, Vector2 buttonSize, params (string Name, string Caption)[] entries)
     {
         const float Gap = 16f;
-        var buttons = new Button[entries.Length];
-        for (int i = 0; i < entries.Length; i++)
-            buttons[i] = Button(parent, entries[i].Name, entries[i].Caption,
-                top - new Vector2(0f, i * (buttonSize.Y + Gap)), buttonSize);
-        return buttons;
+        var column = Stack.Column(top, buttonSize.Y + Gap);
+        return [.. entries.Select(entry => Button(parent, entry.Name, entry.Caption, column.Next(), buttonSize))];
     }
 
     /// <summary>A button that loads another screen.</summary>
@@ -130,34 +148,37 @@ static class ScreenParts
     }
 
     /// <summary>
-    /// A yes-or-no question on a dark panel in the middle of the screen, over everything built
-    /// before it; the panel starts hidden where its behaviour hides it.
+    /// A yes-or-no question on a solid panel in the middle of the screen, over everything built
+    /// before it, which is dimmed behind it and takes no presses while it is open. The returned
+    /// panel is the dimming cover with the question on it; it starts hidden where its behaviour hides it.
     /// </summary>
     public static (SceneObject Panel, Button Yes, Button No) Question(Transform canvas, string name, string question)
     {
-        var panel = Panel(canvas, name, Vector2.Zero, new Vector2(520f, 220f), new Color(0.05f, 0.06f, 0.08f, 0.95f)).Transform;
-        Text(panel, name + "Text", question, new Vector2(0f, 50f), new Vector2(480f, 60f), fontSize: 28);
-        var yes = Button(panel, name + "Yes", "Да", new Vector2(-110f, -50f), new Vector2(180f, 60f));
-        var no = Button(panel, name + "No", "Нет", new Vector2(110f, -50f), new Vector2(180f, 60f));
-        return (panel.SceneObject, yes, no);
+        var cover = Panel(canvas, name, Vector2.Zero, Vector2.Zero, Dimmed);
+        Stretch(cover.RectTransform);
+        var box = Panel(cover.Transform, name + "Box", Vector2.Zero, new Vector2(520f, 220f), Bar.WithAlpha(1f)).Transform;
+        Line(box, name + "Text", question, new Vector2(0f, 50f), 480f, fontSize: 28);
+        var answers = Stack.Row(new Vector2(-110f, -50f), step: 220f);
+        var yes = Button(box, name + "Yes", "Да", answers.Next(), CornerButton with { Y = 60f });
+        var no = Button(box, name + "No", "Нет", answers.Next(), CornerButton with { Y = 60f });
+        return (cover.SceneObject, yes, no);
     }
+
+    /// <summary>What lies behind an open question.</summary>
+    static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
-    public static Button BackToMenu(Transform canvas) =>
-        SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(10f, -12f), new Vector2(180f, 56f), Anchor.TopLeft);
+    public static Button BackToMenu(Transform canvas) => WayBack(canvas, "BackToMenu", "В меню", SceneNames.Menu);
 
-    /// <summary>A screen's frame: the canvas (see <see cref="Screen"/>), the way back to the menu and the title.</summary>
-    public static Transform TitledScreen(World world, string name, string title, bool backdrop = true)
-    {
-        var canvas = Screen(world, name, backdrop);
-        BackToMenu(canvas);
-        Title(canvas, title);
-        return canvas;
-    }
+    /// <summary>The way back to another screen, where the way back to the menu would be.</summary>
+    public static Button WayBack(Transform canvas, string name, string caption, string sceneName) =>
+        SceneButton(canvas, name, caption, sceneName, new Vector2(10f, -12f), CornerButton, Anchor.TopLeft);
 
     /// <summary>The way to a neighbouring screen, in the top-right corner, mirroring the way back.</summary>
     public static Button ToScreen(Transform canvas, string name, string caption, string sceneName) =>
-        SceneButton(canvas, name, caption, sceneName, new Vector2(-10f, -12f), new Vector2(180f, 56f), Anchor.TopRight);
+        SceneButton(canvas, name, caption, sceneName, new Vector2(-10f, -12f), CornerButton, Anchor.TopRight);
+
+    static readonly Vector2 CornerButton = new(180f, 56f);
 
     /// <summary>
     /// A scrolling list: a panel of <paramref name="size"/> whose content, <paramref name="contentHeight"/>

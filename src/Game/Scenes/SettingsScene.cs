@@ -10,15 +10,10 @@ public static class SettingsScene
     const float FirstRowY = 200f;
     const float RowStep = 70f;
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("SettingsCanvas").Build(world, canvas =>
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        SceneAudio.Install(world);
-
-        var canvas = ScreenParts.Screen(world, "SettingsCanvas");
         var list = ScreenParts.Panel(canvas, "SettingsPanel", new Vector2(0f, -10f), new Vector2(820f, 660f), ScreenParts.Bar).Transform;
-        ScreenParts.Text(list, "Title", "Настройки", new Vector2(0f, 280f), new Vector2(600f, 60f), fontSize: 36);
+        ScreenParts.Line(list, "Title", "Настройки", new Vector2(0f, 280f), 600f, fontSize: 36);
 
         int row = 0;
         Transform Row(string name, string caption) => OptionWidgets.Row(list, name, caption, FirstRowY - RowStep * row++);
@@ -54,7 +49,5 @@ public static class SettingsScene
         canvas.SceneObject.Add(new ResetProfileButton { resetButton = yes });
         canvas.SceneObject.Add(new ConfirmationPanel { panel = question, openButton = reset, confirmButton = yes, cancelButton = no });
 
-        ScreenParts.BackToMenu(canvas);
-        SceneAudio.ClickAllButtons(world);
-    }
+    });
 }

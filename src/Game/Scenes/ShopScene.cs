@@ -17,48 +17,32 @@ public static class ShopScene
     const float CardSpacing = 220f;
     static readonly Vector2 SectionSize = new(340f, 300f);
     const float SectionY = -185f;
+    const float SectionSpacing = 360f;
+    static readonly Vector2 PriceButtonSize = new(92f, 44f);
+    static readonly Vector2 ExchangeButton = new(300f, 50f);
 
-    public static void Build(World world)
+    public static void Build(World world) => new ScreenFrame("ShopCanvas", "Магазин").Build(world, canvas =>
     {
-        // The click sounds are played where the main camera stands.
-        Stage.MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
-        var canvas = ScreenParts.TitledScreen(world, "ShopCanvas", "Магазин");
         ScreenParts.ToScreen(canvas, "ToBoosters", "Бусты", SceneNames.Boosters);
 
-        var balances = Balances(world, canvas);
+        var balances = WalletBar.Place(canvas, new Vector2(-327f, 240f), Anchor.Centre,
+            Currency.Gold, Currency.Cubes, Currency.Silver, Currency.Experience, Currency.Vip);
         var wallets = world.CreateObject("Wallets");
-        var gold = wallets.Add(new GoldManager { goldText = balances.Gold });
-        var cubes = wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = balances.Cubes });
+        var gold = wallets.Add(new GoldManager { goldText = balances[Currency.Gold] });
+        var cubes = wallets.Add(new KubManager { kub = ProfileKeys.StartingCubes, goldText = balances[Currency.Cubes] });
         // The other wallets only seed a fresh profile here; the exchanges below show those balances.
-        wallets.Add(new SManager { goldText = balances.Silver });
-        wallets.Add(new EManager { goldText = balances.Experience });
+        wallets.Add(new SManager { goldText = balances[Currency.Silver] });
+        wallets.Add(new EManager { goldText = balances[Currency.Experience] });
         wallets.Add(new VipManager { gold = ProfileKeys.StartingVipDays });
 
-        for (int i = 0; i < BoosterCatalog.Kinds.Count; i++)
-            PlaceBoosterCard(world, canvas, BoosterCatalog.Kinds[i], new Vector2((i - 2) * CardSpacing, 95f), gold, cubes);
+        var cards = Stack.Row(new Vector2(-2f * CardSpacing, 95f), CardSpacing);
+        foreach (var kind in BoosterCatalog.Kinds) PlaceBoosterCard(world, canvas, kind, cards.Next(), gold, cubes);
 
-        PlaceChest(world, canvas, balances.Gold, new Vector2(-360f, SectionY));
-        PlaceDailyGift(world, canvas, new Vector2(0f, SectionY));
-        PlaceExchanges(world, canvas, balances, new Vector2(360f, SectionY));
-        SceneAudio.ClickAllButtons(world);
-    }
-
-    readonly record struct BalanceTexts(Label Gold, Label Cubes, Label Silver, Label Experience, Label Vip);
-
-    static BalanceTexts Balances(World world, Transform canvas)
-    {
-        float x = -400f;
-        Label Slot(string name, string iconPath)
-        {
-            ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, iconPath), new Vector2(x, 240f), new Vector2(36f, 36f));
-            var label = ScreenParts.Text(canvas, name + "Text", "", new Vector2(x + 70f, 240f), new Vector2(100f, 36f),
-                fontSize: 22, alignment: Alignment.MiddleLeft);
-            x += 180f;
-            return label;
-        }
-        return new BalanceTexts(Slot("Gold", MenuSprites.Gold), Slot("Cubes", MenuSprites.Cubes), Slot("Silver", MenuSprites.Silver),
-            Slot("Experience", MenuSprites.Experience), Slot("Vip", MenuSprites.Vip));
-    }
+        var sections = Stack.Row(new Vector2(-SectionSpacing, SectionY), SectionSpacing);
+        PlaceChest(world, canvas, balances[Currency.Gold], sections.Next());
+        PlaceDailyGift(world, canvas, sections.Next());
+        PlaceExchanges(world, canvas, balances, sections.Next());
+    });
 
     /// <summary>A booster's card: picture, name, effect, and a price button for each currency.</summary>
     static void PlaceBoosterCard(World world, Transform canvas, BoosterCatalog.KindInfo kind, Vector2 position,
@@ -68,17 +52,20 @@ public static class ShopScene
         string name = kind.Kind.ToString();
         var card = ScreenParts.Panel(canvas, name + "Card", position, new Vector2(CardWidth, 220f), ScreenParts.Bar).Transform;
         ScreenParts.GuardAgainstDoubleClicks(card.SceneObject);
-        ScreenParts.Picture(card, name + "Picture", BoosterCatalog.Sprite(world, booster), new Vector2(0f, 62f), new Vector2(72f, 72f));
-        ScreenParts.Text(card, name + "Name", booster.Name, new Vector2(0f, 8f), new Vector2(CardWidth, 30f), fontSize: 22);
-        ScreenParts.Text(card, name + "Effect", booster.Effect, new Vector2(0f, -20f), new Vector2(CardWidth, 26f), fontSize: 18);
+        var lines = Stack.Column(new Vector2(0f, 62f), step: 28f);
+        ScreenParts.Picture(card, name + "Picture", BoosterCatalog.Sprite(world, booster), lines.Next(), new Vector2(72f));
+        lines.Next();
+        ScreenParts.Line(card, name + "Name", booster.Name, lines.Next(), CardWidth, fontSize: 22);
+        ScreenParts.Line(card, name + "Effect", booster.Effect, lines.Next(), CardWidth, fontSize: 18);
 
-        var forGold = PriceButton(world, card, name + "ForGold", MenuSprites.Gold, new Vector2(-48f, -75f));
+        var prices = Stack.Row(new Vector2(-48f, -75f), step: 96f);
+        var forGold = PriceButton(world, card, name + "ForGold", MenuSprites.Gold, prices.Next());
         forGold.Button.SceneObject.Add(new BuyButton
         {
             goldManager = gold, buyButton = forGold.Button, priceText = forGold.Price,
             price = kind.GoldPrice, variableName = booster.Key,
         });
-        var forCubes = PriceButton(world, card, name + "ForCubes", MenuSprites.Cubes, new Vector2(48f, -75f));
+        var forCubes = PriceButton(world, card, name + "ForCubes", MenuSprites.Cubes, prices.Next());
         forCubes.Button.SceneObject.Add(new BuyRub
         {
             kubManager = cubes, buyButton = forCubes.Button, priceText = forCubes.Price,
@@ -89,12 +76,12 @@ public static class ShopScene
     /// <summary>A buy button showing a currency icon and the price its buyer writes into the caption.</summary>
     static (Button Button, Label Price) PriceButton(World world, Transform card, string name, string iconPath, Vector2 position)
     {
-        var button = ScreenParts.Button(card, name, "", position, new Vector2(92f, 44f), fontSize: 20);
+        var button = ScreenParts.Button(card, name, "", position, PriceButtonSize, fontSize: 20);
         var price = ScreenParts.Caption(button);
         price.Alignment = Alignment.MiddleRight;
         // A little room at the right edge, so the digits do not touch the button's border.
         price.RectTransform.AnchoredPosition = new Vector2(-8f, 0f);
-        ScreenParts.Picture(button.Transform, name + "Icon", MenuSprites.Load(world, iconPath), new Vector2(-28f, 0f), new Vector2(26f, 26f));
+        ScreenParts.Picture(button.Transform, name + "Icon", MenuSprites.Load(world, iconPath), new Vector2(-28f, 0f), new Vector2(26f));
         return (button, price);
     }
 
@@ -102,7 +89,7 @@ public static class ShopScene
     {
         var section = ScreenParts.Panel(canvas, name, position, SectionSize, ScreenParts.Bar).Transform;
         ScreenParts.GuardAgainstDoubleClicks(section.SceneObject);
-        ScreenParts.Text(section, name + "Title", title, new Vector2(0f, 125f), new Vector2(SectionSize.X, 36f), fontSize: 26);
+        ScreenParts.Line(section, name + "Title", title, new Vector2(0f, 125f), SectionSize.X, fontSize: 26);
         return section;
     }
 
@@ -111,13 +98,15 @@ public static class ShopScene
     {
         var section = Section(canvas, "Chest", "Сундук бустов", position);
         var contents = BoosterCatalog.ChestContents;
-        ScreenParts.Picture(section, "ChestPicture", BoosterCatalog.Picture(world, BoosterCatalog.ChestSprite), new Vector2(-100f, 50f), new Vector2(80f, 80f));
-        ScreenParts.Text(section, "ChestContents", BoosterCatalog.ChestBoosters + " × " + contents.Name, new Vector2(50f, 65f), new Vector2(200f, 30f), fontSize: 20);
-        ScreenParts.Text(section, "ChestHint", "Откройте в «Бусты»", new Vector2(50f, 35f), new Vector2(200f, 26f), fontSize: 16);
-        var price = ScreenParts.Text(section, "ChestPrice", "", new Vector2(0f, -20f), new Vector2(300f, 36f), fontSize: 26);
-        var buy = ScreenParts.Button(section, "BuyChest", "Купить", new Vector2(0f, -75f), new Vector2(220f, 50f));
-        var reset = ScreenParts.Button(section, "ResetChestPrice", "Сбросить цену", new Vector2(0f, -125f), new Vector2(220f, 36f), fontSize: 18,
-            face: new Color(0.4f, 0.3f, 0.25f));
+        ScreenParts.Picture(section, "ChestPicture", BoosterCatalog.Picture(world, BoosterCatalog.ChestSprite), new Vector2(-100f, 50f), new Vector2(80f));
+        var about = Stack.Column(new Vector2(50f, 65f), step: 30f);
+        ScreenParts.Line(section, "ChestContents", BoosterCatalog.ChestBoosters + " × " + contents.Name, about.Next(), 200f, fontSize: 20);
+        ScreenParts.Line(section, "ChestHint", "Откройте в «Бусты»", about.Next(), 200f, fontSize: 16);
+        var column = Stack.Column(new Vector2(0f, -20f), step: 52f);
+        var price = ScreenParts.Line(section, "ChestPrice", "", column.Next(), 300f, fontSize: 26);
+        var buy = ScreenParts.Button(section, "BuyChest", "Купить", column.Next(), ScreenParts.MainButton with { Y = 48f });
+        var reset = ScreenParts.Button(section, "ResetChestPrice", "Сбросить цену", column.Next(), ScreenParts.MainButton with { Y = 36f },
+            fontSize: 18, face: new Color(0.4f, 0.3f, 0.25f));
         world.CreateObject("ChestShop").Add(new ShopManager
         {
             objectId = BoosterCatalog.ChestId,
@@ -141,14 +130,20 @@ public static class ShopScene
         var section = Section(canvas, "DailyGift", "Подарок дня", position);
         var gift = BoosterCatalog.Of(BoosterKind.Silver, 1);
         var bonus = BoosterCatalog.Of(BoosterKind.Experience, 1);
-        ScreenParts.Picture(section, "GiftPicture", BoosterCatalog.Sprite(world, gift), new Vector2(-60f, 55f), new Vector2(64f, 64f));
-        ScreenParts.Picture(section, "GiftBonusPicture", BoosterCatalog.Sprite(world, bonus), new Vector2(60f, 55f), new Vector2(64f, 64f));
-        ScreenParts.Text(section, "GiftName", gift.Name, new Vector2(-60f, 5f), new Vector2(150f, 26f), fontSize: 18);
+        // The gift on the left and the bonus on the right, each its picture over its name.
+        var pictures = Stack.Row(new Vector2(-60f, 55f), step: 120f);
+        var names = Stack.Row(new Vector2(-60f, 5f), step: 120f);
+        ScreenParts.Picture(section, "GiftPicture", BoosterCatalog.Sprite(world, gift), pictures.Next(), new Vector2(64f));
+        ScreenParts.Picture(section, "GiftBonusPicture", BoosterCatalog.Sprite(world, bonus), pictures.Next(), new Vector2(64f));
+        ScreenParts.Line(section, "GiftName", gift.Name, names.Next(), 150f, fontSize: 18);
         string bonusLine = "Бонус: " + bonus.Name;
-        var bonusText = ScreenParts.Text(section, "GiftBonus", bonusLine, new Vector2(60f, 5f), new Vector2(150f, 26f), fontSize: 18);
-        var left = ScreenParts.Text(section, "GiftsLeftText", "", new Vector2(0f, -30f), new Vector2(300f, 30f), fontSize: 20);
-        var take = ScreenParts.Button(section, "TakeGift", "Забрать", new Vector2(0f, -85f), new Vector2(220f, 56f));
-        var comeBack = ScreenParts.Text(section, "GiftTaken", "Новый подарок завтра", new Vector2(0f, -85f), new Vector2(300f, 56f), fontSize: 20);
+        var bonusText = ScreenParts.Line(section, "GiftBonus", bonusLine, names.Next(), 150f, fontSize: 18);
+        var column = Stack.Column(new Vector2(0f, -30f), step: 55f);
+        var left = ScreenParts.Line(section, "GiftsLeftText", "", column.Next(), 300f, fontSize: 20);
+        // The button, and in its place once the gift is taken, the note.
+        var takeSpot = column.Next();
+        var take = ScreenParts.Button(section, "TakeGift", "Забрать", takeSpot, ScreenParts.MainButton);
+        var comeBack = ScreenParts.Line(section, "GiftTaken", "Новый подарок завтра", takeSpot, 300f, fontSize: 20);
 
         // The refill comes first, so the widgets below read today's count.
         var gifts = world.CreateObject("DailyGift");
@@ -178,44 +173,47 @@ public static class ShopScene
     /// Exchanges: silver for experience, gold for a VIP day (open while the gold covers the price
     /// shown), and a free trial VIP day for a player who has none left.
     /// </summary>
-    static void PlaceExchanges(World world, Transform canvas, BalanceTexts balances, Vector2 position)
+    static void PlaceExchanges(World world, Transform canvas, IReadOnlyDictionary<Currency, Label> balances, Vector2 position)
     {
         var section = Section(canvas, "Exchange", "Обмен", position);
-        var silverForExp = ScreenParts.Button(section, "SilverForExp", "10 серебра → 5 опыта", new Vector2(0f, 65f), new Vector2(300f, 50f), fontSize: 20);
+        var column = Stack.Column(new Vector2(0f, 65f), step: 50f);
+        var silverForExp = ScreenParts.Button(section, "SilverForExp", "10 серебра → 5 опыта", column.Next(), ExchangeButton, fontSize: 20);
         var exchanges = world.CreateObject("Exchanges");
         exchanges.Add(new ProfileManager
         {
             key1 = ProfileKeys.Silver, key2 = ProfileKeys.Experience,
-            text1 = balances.Silver, text2 = balances.Experience, actionButton = silverForExp,
+            text1 = balances[Currency.Silver], text2 = balances[Currency.Experience], actionButton = silverForExp,
         });
 
-        ScreenParts.Text(section, "VipPriceCaption", "1 день VIP за золото:", new Vector2(-40f, 15f), new Vector2(220f, 30f), fontSize: 18,
+        var priceLine = column.Next();
+        ScreenParts.Line(section, "VipPriceCaption", "1 день VIP за золото:", priceLine - new Vector2(40f, 0f), 220f, fontSize: 18,
             alignment: Alignment.MiddleLeft);
-        var vipPrice = ScreenParts.Text(section, "VipPrice", "300", new Vector2(110f, 15f), new Vector2(80f, 30f), fontSize: 20);
-        var goldForVip = ScreenParts.Button(section, "GoldForVip", "Купить VIP", new Vector2(0f, -30f), new Vector2(300f, 50f), fontSize: 20);
+        var vipPrice = ScreenParts.Line(section, "VipPrice", "300", priceLine + new Vector2(110f, 0f), 80f, fontSize: 20);
+        var goldForVip = ScreenParts.Button(section, "GoldForVip", "Купить VIP", column.Next(), ExchangeButton, fontSize: 20);
         var vipForGold = exchanges.Add(new ProfileButtonHandler
         {
             addKey = ProfileKeys.VipDays, subtractKey = ProfileKeys.Gold, addValue = 1, subtractValue = 300,
-            actionButton = goldForVip, addValueText = balances.Vip, subtractValueText = balances.Gold,
+            actionButton = goldForVip, addValueText = balances[Currency.Vip], subtractValueText = balances[Currency.Gold],
         });
         goldForVip.OnClick.AddListener(vipForGold.OnButtonClick);
         exchanges.Add(new GoldButtonController { actionButton = goldForVip, goldText = vipPrice });
 
-        var trial = ScreenParts.Button(section, "TrialVip", "Пробный VIP (если дней 0)", new Vector2(0f, -90f), new Vector2(300f, 50f), fontSize: 18);
+        var trialSpot = column.Next();
+        var trial = ScreenParts.Button(section, "TrialVip", "Пробный VIP (если дней 0)", trialSpot, ExchangeButton, fontSize: 18);
         var trialVip = exchanges.Add(new AddValuesOnClick
         {
             variablesList =
             [
                 new AddValuesOnClick.VariableEntry
                 {
-                    variableName = ProfileKeys.VipDays, valueText = balances.Vip, textToValueMap = new() { ["0"] = 1 },
+                    variableName = ProfileKeys.VipDays, valueText = balances[Currency.Vip], textToValueMap = new() { ["0"] = 1 },
                 },
             ],
         });
         trial.OnClick.AddListener(trialVip.OnButtonClick);
         // While VIP days last the trial is not on offer, and a note in its place says so.
-        var trialLater = ScreenParts.Text(section, "TrialVipLater", "Пробный VIP — когда дни VIP закончатся", new Vector2(0f, -90f),
-            new Vector2(300f, 50f), fontSize: 16).SceneObject;
+        var trialLater = ScreenParts.Text(section, "TrialVipLater", "Пробный VIP — когда дни VIP закончатся", trialSpot,
+            ExchangeButton, fontSize: 16).SceneObject;
         exchanges.Add(new ToggleObjectsBasedOnVariable1 { variableName = ProfileKeys.VipDays, object1 = trialLater, object2 = trial.SceneObject });
     }
 }

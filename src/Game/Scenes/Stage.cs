@@ -15,6 +15,9 @@ public static class Stage
         return obj.AddComponent<Camera>();
     }
 
+    /// <summary>The camera of a screen without a 3D view: what the screen's click sounds are heard from.</summary>
+    public static Camera ListeningCamera(World world) => MainCamera(world, new Vector3(0f, 1f, -10f), Vector3.Zero);
+
     /// <summary>A plain directional light from above and in front.</summary>
     public static Light Sun(World world)
     {

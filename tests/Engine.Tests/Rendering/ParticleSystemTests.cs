@@ -56,6 +56,29 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_jet_flies_along_its_objects_turned_forward_and_its_particles_grow_as_they_age()
+    {
+        using var host = new HeadlessHost(new SceneCatalog()) { FrameSeconds = 0.125f };
+        var effect = Burst(host, startDelay: 0f);
+        effect.StartSpeed = 0f;
+        effect.StartSize = 0.2f;
+        effect.StartLifetime = 1f;
+        effect.EndSizeScale = 3f;
+        effect.StartVelocity = new System.Numerics.Vector3(0f, 0f, 4f);
+        effect.Transform.Rotation = TankArena.Engine.Maths.Angles.FromEuler(0f, 90f, 0f);
+
+        host.Step(5);
+
+        Assert.All(effect.Particles, p =>
+        {
+            Assert.Equal(4f, p.Velocity.X, 3);
+            Assert.Equal(0f, p.Velocity.Z, 3);
+            Assert.Equal(0.2f * (1f + 2f * p.Age), p.Size, 3);
+        });
+        Assert.NotEmpty(effect.Particles);
+    }
+
+    [Fact]
     public void Effects_leave_the_games_random_draws_alone()
     {
         using var plain = new HeadlessHost(new SceneCatalog(), seed: 7);

@@ -125,4 +125,27 @@ public sealed class WidgetValueTests : IDisposable
         Assert.Equal((15f, 30f, 25f, false), (copy.MinValue, copy.MaxValue, copy.Value, copy.Interactable));
         Assert.Equal(20f, slider.Value);
     }
+
+    [Fact]
+    public void Clones_take_over_each_widgets_own_state()
+    {
+        var dropdown = Make<Dropdown>();
+        dropdown.Options.AddRange(["Низкое", "Среднее", "Высокое"]);
+        dropdown.Value = 2;
+        var field = Make<InputField>();
+        field.CharacterLimit = 5;
+        field.Text = "Танкист";
+        var toggle = Make<Toggle>();
+        toggle.IsOn = true;
+
+        T Clone<T>(T widget) where T : Behaviour => ui.World.Instantiate(widget.SceneObject, ui.Canvas.Transform).GetComponent<T>()!;
+        var dropdownCopy = Clone(dropdown);
+        var fieldCopy = Clone(field);
+
+        Assert.Equal(["Низкое", "Среднее", "Высокое"], dropdownCopy.Options);
+        Assert.NotSame(dropdown.Options, dropdownCopy.Options);
+        Assert.Equal(2, dropdownCopy.Value);
+        Assert.Equal(("Танки", 5), (fieldCopy.Text, fieldCopy.CharacterLimit));
+        Assert.True(Clone(toggle).IsOn);
+    }
 }

@@ -16,13 +16,13 @@ public class ProjectileTests
     [InlineData(null, 0)]
     [InlineData(0, 0)]
     [InlineData(1, 1)]
-    public void A_shell_bursts_on_a_wall_with_effects_only_when_they_are_switched_on(int? effects, int shown)
+    public void A_shell_bursts_on_a_wall_with_effects_only_when_they_are_switched_on_but_its_gun_always_flashes(int? effects, int shown)
     {
         using var arena = new BattleWorld(world =>
         {
             Floor(world);
             var tank = PlayerTank(world, Vector3.Zero);
-            tank.fireParticles = world.Resources.Load<ObjectTemplate>(Content.BattleEffects.MuzzleFlashPath);
+            tank.fireParticles = world.Resources.Load<ObjectTemplate>(Content.BattleEffects.BlastDustPath);
             Wall(world, new Vector3(0f, 0f, 12f), new Vector3(6f, 3f, 1f));
         }, beforeLoad: world =>
         {
@@ -32,7 +32,10 @@ public class ProjectileTests
 
         Only<TankController>(arena.World).Fire();
         arena.Step(2);
-        Assert.Equal(shown, Effects(arena, "MuzzleFlash"));
+        Assert.Equal(shown, Effects(arena, "BlastDust"));
+        Assert.Equal(shown, Effects(arena, "MuzzleSmoke"));
+        // A shot must read: the flash at the muzzle shows whatever the switch says.
+        Assert.Equal(1, Effects(arena, "MuzzleFlash"));
         arena.RunSeconds(0.6f);
 
         Assert.Empty(arena.World.FindAllWithTag(GameTags.Bullet));
