@@ -13,18 +13,20 @@ sealed class DesktopServices : IHostServices
 
     public bool QuitRequested => quitRequested;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
-        if (WebLink.Checked(url) is not { } uri) return;
+        if (WebLink.Checked(url) is not { } uri) return false;
         try
         {
             var psi = LinkOpener.StartInfo(DesktopPlatforms.Current, uri);
             Log.Info($"Asking {(psi.UseShellExecute ? "the shell" : psi.FileName)} to open {uri.AbsoluteUri}");
             Process.Start(psi)?.Dispose();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Error($"Could not open the link {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

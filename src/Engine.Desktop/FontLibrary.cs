@@ -7,17 +7,20 @@ namespace TankArena.Engine.Desktop;
 
 /// <summary>
 /// The interface fonts: a TrueType face with Cyrillic found through fontconfig, loaded with the
-/// Latin and Cyrillic code points at a few sizes, each the first time text that large is drawn, so
-/// big titles are drawn from glyphs of their own size and stay sharp. Raylib's own font has no
+/// Latin and Cyrillic code points at every whole pixel size text is drawn at, each the first time
+/// text that large is drawn, so text is drawn from glyphs of its own size and stays sharp at any
+/// window size (scaled glyphs blur small text and break up large). Raylib's own font has no
 /// Cyrillic, so it is only the fallback.
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
     public const int BaseSize = 32;
-    static readonly int[] Sizes = [BaseSize, 48, 72, 96];
+    const int SmallestSize = 6;
+    // Larger text is drawn from glyphs of this size, scaled up.
+    const int LargestSize = 160;
     readonly string? path;
     readonly int[] codepoints = CodePoints();
-    readonly Font?[] loaded = new Font?[Sizes.Length];
+    readonly Dictionary<int, Font> loaded = [];
 
     FontLibrary(string? path)
     {
@@ -33,12 +36,15 @@ sealed class FontLibrary : IDisposable
     /// <summary>The library over the face found; needs the window.</summary>
     public static FontLibrary Open(string? path) => new(path);
 
-    /// <summary>The font to draw text of this many pixels with: the smallest loaded size not below it.</summary>
+    /// <summary>The whole pixel size text of this many pixels is drawn at.</summary>
+    public static float DrawnSize(float pixels) => Math.Clamp(MathF.Round(pixels), SmallestSize, float.MaxValue);
+
+    /// <summary>The font to draw text of this many pixels with, its glyphs made at that size.</summary>
     public Font For(float pixels)
     {
-        int i = 0;
-        while (i < Sizes.Length - 1 && Sizes[i] < pixels) i++;
-        return loaded[i] ??= Load(Sizes[i]);
+        int size = (int)Math.Min(DrawnSize(pixels), LargestSize);
+        if (!loaded.TryGetValue(size, out var font)) loaded[size] = font = Load(size);
+        return font;
     }
 
     Font Load(int size)
@@ -113,7 +119,7 @@ sealed class FontLibrary : IDisposable
     public void Dispose()
     {
         var fallback = Raylib.GetFontDefault().Texture.Id;
-        foreach (var font in loaded)
-            if (font is { } f && f.Texture.Id != fallback) Raylib.UnloadFont(f);
+        foreach (var font in loaded.Values)
+            if (font.Texture.Id != fallback) Raylib.UnloadFont(font);
     }
 }

@@ -23,6 +23,9 @@ public sealed class BattleTally
 
     public int Shots { get; private set; }
 
+    /// <summary>The game time the first enemy died at; null while none has.</summary>
+    public float? FirstKillTime { get; private set; }
+
     /// <summary>The hits each kill took, in the order the enemies died.</summary>
     public List<int> HitsPerKill { get; } = [];
 
@@ -34,6 +37,7 @@ public sealed class BattleTally
         {
             if (!Behaviour.Exists(enemy) || enemy.CurrentHealth <= 0f)
             {
+                FirstKillTime ??= world.Time.Time;
                 HitsPerKill.Add(hits + 1);
                 enemies.Remove(enemy);
             }
@@ -48,6 +52,7 @@ public sealed class BattleTally
     /// </summary>
     public void WonByLastHit()
     {
+        if (enemies.Count > 0) FirstKillTime ??= world.Time.Time;
         foreach (var (_, hits) in enemies.Values) HitsPerKill.Add(hits + 1);
         enemies.Clear();
     }

@@ -1,4 +1,5 @@
 using TankArena.Engine.Hosting;
+using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Replays;
 using TankArena.Game.Scenes;
@@ -6,17 +7,18 @@ using TankArena.Game.Scenes;
 namespace TankArena.Game.TestSupport;
 
 /// <summary>
-/// The battle scene in a headless world with the bot at the player's controls; a run ends on the
-/// game's own victory or defeat scene.
+/// The battle scene in a headless world with a bot at the player's controls (the world bot, or the
+/// screen bot); a run ends on the game's own victory or defeat scene.
 /// </summary>
 public sealed class SelfPlayingBattle : IDisposable
 {
     /// <param name="enemies">Other enemies than the battle's own.</param>
     /// <param name="arenaHalfSize">With other enemies, another arena size than the battle's own.</param>
     /// <param name="skill">How well the bot plays; perfectly when left out.</param>
+    /// <param name="fromScreen">The screen bot plays (what a player sees), not the world bot (what the world knows).</param>
     /// <param name="recorded">Whether the battle is recorded for a replay, as the game's window records every battle.</param>
     public SelfPlayingBattle(int seed, IReadOnlyList<EnemyPlacement>? enemies = null, float? arenaHalfSize = null,
-        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null, bool recorded = false)
+        float frameSeconds = HeadlessHost.DefaultFrameSeconds, BotSkill? skill = null, bool fromScreen = false, bool recorded = false)
     {
         var catalog = TankArenaGame.Catalog();
         if (enemies != null)
@@ -28,11 +30,11 @@ public sealed class SelfPlayingBattle : IDisposable
         Host = new HeadlessHost(catalog, TankArenaGame.Install, seed) { FrameSeconds = frameSeconds };
         if (recorded) BattleRecorder.Attach(Host.World, new ReplayLibrary(Path.Combine(Host.DataFolder, "replays"), TankArenaGame.Install));
         Host.LoadScene(SceneNames.Battle);
-        Bot = new BattleBot(Host.World, skill, seed);
+        Bot = fromScreen ? new ScreenBot(Host.World, skill, seed) : new BattleBot(Host.World, skill, seed);
     }
 
     public HeadlessHost Host { get; }
-    public BattleBot Bot { get; }
+    public IInputSource Bot { get; }
     public World World => Host.World;
 
     /// <summary>"Pobeda" or "Poraj" once the battle has ended, else null.</summary>

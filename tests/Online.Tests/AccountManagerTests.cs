@@ -111,8 +111,8 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     }
 
     [Theory]
-    [InlineData("https://yourwebsite.invalid/yourphpfile.php", "Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)")]
-    [InlineData("http://127.0.0.1:9/yourphpfile.php", "Ошибка: Only https addresses are allowed here: http://127.0.0.1:9")]
+    [InlineData("https://yourwebsite.invalid/yourphpfile.php", "Ошибка: Сервер ещё не настроен (yourwebsite.invalid — адрес-заглушка)")]
+    [InlineData("http://127.0.0.1:9/yourphpfile.php", "Ошибка: Здесь разрешены только адреса https: http://127.0.0.1:9")]
     public void A_placeholder_or_plain_http_address_fails_without_sending(string url, string message)
     {
         var account = Account(url, "name", "secret");
@@ -123,6 +123,6 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     public void Without_a_server_the_player_is_told_so()
     {
         var account = Account("https://127.0.0.1:1/yourphpfile.php", "name", "secret");
-        Assert.StartsWith("Ошибка: Connection refused", Press(account, account.LoginUser));
+        Assert.Equal("Ошибка: Сервер отклонил соединение (127.0.0.1:1)", Press(account, account.LoginUser));
     }
 }

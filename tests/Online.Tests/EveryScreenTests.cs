@@ -69,21 +69,23 @@ public sealed class EveryScreenTests(OnlineServers servers)
 
     static void WaitForDownloads(GameSession game)
     {
-        int switches = game.World.FindAll<GoogleDriveJsonLoader>().Count();
+        int switches = game.World.FindAll<GoogleDriveJsonLoader>().Count;
         Waiting.Until(game.Host, () =>
             game.World.FindAll<PromoCodeManager>().All(p => !p.isLoading)
             && game.Log.Messages(LogLevel.Info).Count(m => m == "Successfully loaded JSON data.") + game.Log.Messages(LogLevel.Error).Count() >= switches);
     }
 
     /// <summary>
-    /// The way a player leaves: the button captioned "В меню" where the screen shows one, else
-    /// the way to the screen it was opened from, else Esc (the battle's pause, which offers one).
+    /// The way a player leaves: "Да" where a question asks before leaving (the battle's), else the
+    /// button captioned "В меню" where the screen shows one, else the way to the screen it was
+    /// opened from, else Esc (the battle's pause, which offers one).
     /// </summary>
     static void GoBackToMenu(GameSession game, int width, int height)
     {
-        for (int step = 0; step < 3 && game.World.SceneName != SceneNames.Menu; step++)
+        for (int step = 0; step < 4 && game.World.SceneName != SceneNames.Menu; step++)
         {
-            var wayBack = Shown(game, width, height).FirstOrDefault(b => Caption(b) == WayBackCaption)
+            var wayBack = Shown(game, width, height).FirstOrDefault(b => Caption(b) == "Да")
+                ?? Shown(game, width, height).FirstOrDefault(b => Caption(b) == WayBackCaption)
                 ?? Shown(game, width, height).FirstOrDefault(b => b.Name.StartsWith("BackTo", StringComparison.Ordinal));
             if (wayBack != null)
             {

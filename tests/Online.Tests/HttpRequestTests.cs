@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using TankArena.Engine.Net;
@@ -42,16 +43,17 @@ public sealed class HttpRequestTests(OnlineServers servers)
         var clock = Stopwatch.StartNew();
         var outcome = Waiting.For(request);
         Assert.Equal(HttpFailure.Timeout, outcome.Failure);
-        Assert.Equal("Request timed out after 0.5 s", outcome.Error);
+        Assert.Equal($"Сервер не ответил за {0.5:0.#} с", outcome.Error);
         Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 10);
     }
 
     [Fact]
     public void A_refused_connection_is_a_connection_failure()
     {
-        var outcome = Waiting.For(HttpRequest.Get($"https://127.0.0.1:{ClosedPort()}/x"));
+        int port = ClosedPort();
+        var outcome = Waiting.For(HttpRequest.Get($"https://127.0.0.1:{port}/x"));
         Assert.Equal(HttpFailure.Connection, outcome.Failure);
-        Assert.Contains("refused", outcome.Error, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal($"Сервер отклонил соединение (127.0.0.1:{port})", outcome.Error);
     }
 
     [Theory]
@@ -61,7 +63,7 @@ public sealed class HttpRequestTests(OnlineServers servers)
     {
         var outcome = Waiting.For(HttpRequest.Get((misnamed ? servers.Misnamed : servers.Untrusted) + "/reply?text=hello"));
         Assert.Equal(new HttpOutcome(HttpFailure.SecureConnection, 0, "",
-            "TLS failure: the server's certificate is not trusted or is not for this address"), outcome);
+            "Ошибка TLS: сертификат сервера не заслуживает доверия или выдан не для этого адреса"), outcome);
     }
 
     [Theory]
@@ -75,16 +77,16 @@ public sealed class HttpRequestTests(OnlineServers servers)
     }
 
     [Theory]
-    [InlineData("https://yourwebsite.invalid/yourphpfile.php", false, "placeholder")]
-    [InlineData("https://example.com/uc?id=1", false, "placeholder")]
-    [InlineData("not a url", false, "Not a web address")]
-    [InlineData("file:///etc/passwd", false, "Not a web address")]
-    [InlineData("http://127.0.0.1:{port}/yourphpfile.php", true, "Only https")]
+    [InlineData("https://yourwebsite.invalid/yourphpfile.php", false, "Сервер ещё не настроен (yourwebsite.invalid — адрес-заглушка)")]
+    [InlineData("https://example.com/uc?id=1", false, "адрес-заглушка")]
+    [InlineData("not a url", false, "Это не веб-адрес: not a url")]
+    [InlineData("file:///etc/passwd", false, "Это не веб-адрес")]
+    [InlineData("http://127.0.0.1:{port}/yourphpfile.php", true, "Здесь разрешены только адреса https: http://127.0.0.1:")]
     public void A_refused_address_fails_at_once_and_sends_nothing(string url, bool httpsOnly, string reason)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
-        url = url.Replace("{port}", ((IPEndPoint)listener.LocalEndpoint).Port.ToString());
+        url = url.Replace("{port}", ((IPEndPoint)listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture));
         var request = HttpRequest.PostForm(url, ("password", "hunter22"));
         request.HttpsOnly = httpsOnly;
         request.Send();
@@ -102,7 +104,7 @@ public sealed class HttpRequestTests(OnlineServers servers)
         request.Send();
         request.Dispose();
         var outcome = Waiting.For(request, seconds: 5);
-        Assert.Equal("Request aborted", outcome.Error);
+        Assert.Equal("Запрос прерван", outcome.Error);
     }
 
     [Theory]

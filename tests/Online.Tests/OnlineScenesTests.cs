@@ -31,7 +31,7 @@ public sealed class OnlineScenesTests(OnlineServers servers) : IDisposable
         game.Load(TankArenaGame.FirstScene);
         game.StepFrames(3);
         Assert.False(game.World.FindByName("NewsBanner") is { ActiveSelf: true });
-        Assert.Contains("Error loading JSON from Google Drive: No server is set up yet (yourfilehost.invalid is a placeholder)",
+        Assert.Contains("Error loading JSON from Google Drive: Сервер ещё не настроен (yourfilehost.invalid — адрес-заглушка)",
             game.Log.Messages(LogLevel.Error));
 
         game.Click("AccountButton");
@@ -40,7 +40,7 @@ public sealed class OnlineScenesTests(OnlineServers servers) : IDisposable
         TypeInto("PasswordInput", "secret123");
         game.Click("RegisterButton");
         game.StepFrames(2);
-        Assert.Equal("Ошибка: No server is set up yet (yourwebsite.invalid is a placeholder)", game.TextOf("FeedbackText"));
+        Assert.Equal("Ошибка: Сервер ещё не настроен (yourwebsite.invalid — адрес-заглушка)", game.TextOf("FeedbackText"));
         Assert.Equal("*********", game.TextOf("PasswordInputText"));
 
         game.Click("BackToMenu");

@@ -16,23 +16,24 @@ static class AddressCheck
         refusal = "";
         if (!WebLink.TryParse(url, out var uri))
         {
-            refusal = $"Not a web address: {url}";
+            refusal = $"Это не веб-адрес: {url}";
             return null;
         }
         if (IsPlaceholder(uri.IdnHost))
         {
-            refusal = $"No server is set up yet ({uri.Host} is a placeholder)";
+            refusal = $"Сервер ещё не настроен ({uri.Host} — адрес-заглушка)";
             return null;
         }
         if (httpsOnly && uri.Scheme != Uri.UriSchemeHttps)
         {
-            refusal = $"Only https addresses are allowed here: {uri.GetLeftPart(UriPartial.Authority)}";
+            refusal = $"Здесь разрешены только адреса https: {uri.GetLeftPart(UriPartial.Authority)}";
             return null;
         }
         return uri;
     }
 
-    static bool IsPlaceholder(string host)
+    /// <summary>True for a host under one of the reserved placeholder names.</summary>
+    public static bool IsPlaceholder(string host)
     {
         host = host.TrimEnd('.').ToLowerInvariant();
         return PlaceholderSuffixes.Any(s => host.EndsWith(s, StringComparison.Ordinal) || host == s[1..])

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Security.Authentication;
 using System.Text;
 
@@ -8,9 +9,13 @@ namespace TankArena.Engine.Net;
 /// <summary>One request and its answer, off the main thread; every ending is an outcome, never an exception.</summary>
 static class HttpExchange
 {
+    /// <summary>What a request abandoned by its routine (or its screen) ends with.</summary>
+    public const string AbortedText = "Запрос прерван";
+
     public static async Task<HttpOutcome> RunAsync(HttpRequestMessage message, int maxBodyBytes, TimeSpan timeout,
         CancellationTokenSource cancel, Func<bool> aborted)
     {
+        string server = message.RequestUri?.Authority ?? "";
         try
         {
             using var response = await SharedHttpClient.Client
@@ -26,21 +31,21 @@ static class HttpExchange
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {
             return aborted()
-                ? HttpOutcome.Failed(HttpFailure.Connection, "Request aborted")
-                : HttpOutcome.Failed(HttpFailure.Timeout, $"Request timed out after {timeout.TotalSeconds:0.#} s");
+                ? HttpOutcome.Failed(HttpFailure.Connection, AbortedText)
+                : HttpOutcome.Failed(HttpFailure.Timeout, $"Сервер не ответил за {timeout.TotalSeconds:0.#} с");
         }
         catch (HttpRequestException e) when (e.HttpRequestError == HttpRequestError.SecureConnectionError || e.InnerException is AuthenticationException)
         {
-            return HttpOutcome.Failed(HttpFailure.SecureConnection, "TLS failure: " + DescribeHandshake(e));
+            return HttpOutcome.Failed(HttpFailure.SecureConnection, "Ошибка TLS: " + DescribeHandshake(e));
         }
         catch (HttpRequestException e)
         {
-            return HttpOutcome.Failed(HttpFailure.Connection, Describe(e));
+            return HttpOutcome.Failed(HttpFailure.Connection, DescribeConnection(e, server));
         }
         catch (Exception e)
         {
             // Anything else the transport throws (a reset mid-body, a bad header) is still just a failed request.
-            return HttpOutcome.Failed(HttpFailure.Connection, Describe(e));
+            return HttpOutcome.Failed(HttpFailure.Connection, DescribeConnection(e, server));
         }
         finally
         {
@@ -78,7 +83,7 @@ static class HttpExchange
     }
 
     static HttpOutcome TooLarge(int maxBodyBytes, int status) =>
-        HttpOutcome.Failed(HttpFailure.BodyTooLarge, $"Response body is larger than {maxBodyBytes} bytes", status);
+        HttpOutcome.Failed(HttpFailure.BodyTooLarge, $"Ответ сервера больше {maxBodyBytes} байт", status);
 
     /// <summary>"HTTP/1.1 404 Not Found".</summary>
     static string StatusLine(HttpResponseMessage response)
@@ -97,12 +102,39 @@ static class HttpExchange
         var inner = e;
         while (inner.InnerException != null) inner = inner.InnerException;
         return inner.Message.Contains(nameof(System.Net.Security.RemoteCertificateValidationCallback), StringComparison.Ordinal)
-            ? "the server's certificate is not trusted or is not for this address"
+            ? "сертификат сервера не заслуживает доверия или выдан не для этого адреса"
             : inner.Message;
     }
 
+    /// <summary>
+    /// Why no answer came, in the player's words, with the server it was asked of. The failures a
+    /// player meets (no server there, no such host, no network, a dropped line) are named; any other
+    /// keeps the transport's own message, with its innermost cause, after a plain opening.
+    /// </summary>
+    static string DescribeConnection(Exception e, string server)
+    {
+        var socket = FindInner<SocketException>(e)?.SocketErrorCode;
+        var kind = (e as HttpRequestException)?.HttpRequestError;
+        if (socket == SocketError.ConnectionRefused) return $"Сервер отклонил соединение ({server})";
+        if (kind == HttpRequestError.NameResolutionError || socket is SocketError.HostNotFound or SocketError.TryAgain or SocketError.NoData)
+            return $"Адрес сервера не найден ({server})";
+        if (socket is SocketError.NetworkUnreachable or SocketError.HostUnreachable or SocketError.NetworkDown)
+            return $"Сервер недоступен: нет сети до него ({server})";
+        if (socket == SocketError.TimedOut) return $"Сервер не отвечает ({server})";
+        if (socket is SocketError.ConnectionReset or SocketError.ConnectionAborted || kind == HttpRequestError.ResponseEnded)
+            return $"Сервер оборвал соединение ({server})";
+        return $"Ошибка соединения с {server}: {TransportMessage(e)}";
+    }
+
+    static T? FindInner<T>(Exception e) where T : Exception
+    {
+        for (Exception? inner = e; inner != null; inner = inner.InnerException)
+            if (inner is T found) return found;
+        return null;
+    }
+
     /// <summary>The message with the innermost cause, which names what really went wrong.</summary>
-    static string Describe(Exception e)
+    static string TransportMessage(Exception e)
     {
         var inner = e;
         while (inner.InnerException != null) inner = inner.InnerException;

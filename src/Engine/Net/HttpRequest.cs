@@ -57,7 +57,7 @@ public sealed class HttpRequest : IWait, IDisposable
         var uri = AddressCheck.Check(Url, HttpsOnly, out var refusal);
         if (uri == null || disposed)
         {
-            sending = Task.FromResult(HttpOutcome.Failed(HttpFailure.NotSent, disposed ? "Request aborted" : refusal));
+            sending = Task.FromResult(HttpOutcome.Failed(HttpFailure.NotSent, disposed ? HttpExchange.AbortedText : refusal));
             return this;
         }
         var message = new HttpRequestMessage(method, uri);

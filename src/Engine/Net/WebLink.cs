@@ -13,6 +13,12 @@ public static class WebLink
         return null;
     }
 
+    /// <summary>
+    /// True for a web link whose host is a reserved placeholder (under ".invalid", say): a setting
+    /// nobody has filled in yet, which leads nowhere.
+    /// </summary>
+    public static bool IsPlaceholder(string? url) => TryParse(url, out var uri) && AddressCheck.IsPlaceholder(uri.IdnHost);
+
     /// <summary>Whether the text is an absolute http or https address; says nothing either way.</summary>
     public static bool TryParse(string? url, out Uri uri) =>
         Uri.TryCreate(url, UriKind.Absolute, out uri!) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);

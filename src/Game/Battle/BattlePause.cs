@@ -1,12 +1,15 @@
 using System.Collections;
 using TankArena.Engine.Input;
 using TankArena.Engine.UI;
+using TankArena.Game.Profile;
 
 namespace TankArena.Game.Battle;
 
 /// <summary>
 /// Esc pauses the battle on the desktop: the game stops, the cursor is freed and a small panel
-/// offers to resume, go back to the menu or quit. Esc again resumes.
+/// offers to resume, go back to the menu or quit. Esc again resumes. Going back to the menu asks
+/// first, for a battle left counts as lost: a defeat and a battle, with nothing paid (a reward
+/// would make paying the fee and leaving at once a way to earn); Esc or the other answer stays.
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
@@ -15,6 +18,10 @@ public sealed class BattlePause : Behaviour
     public Button? menuButton;
     public Button? quitButton;
     public string menuScene = SceneNames.Menu;
+    /// <summary>The question before leaving; without it the menu button leaves at once.</summary>
+    public SceneObject? leaveQuestion;
+    public Button? leaveButton;
+    public Button? stayButton;
 
     bool isPaused;
     float timeScaleBeforePause = 1f;
@@ -22,17 +29,23 @@ public sealed class BattlePause : Behaviour
     protected override void Start()
     {
         pausePanel?.SetActive(false);
+        leaveQuestion?.SetActive(false);
         resumeButton?.OnClick.AddListener(Resume);
-        menuButton?.OnClick.AddListener(BackToMenu);
+        menuButton?.OnClick.AddListener(AskToLeave);
         quitButton?.OnClick.AddListener(Quit);
+        leaveButton?.OnClick.AddListener(LeaveAsDefeat);
+        stayButton?.OnClick.AddListener(Stay);
     }
 
     protected override void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (isPaused) Resume();
+        if (IsAsking) Stay();
+        else if (isPaused) Resume();
         else Pause();
     }
+
+    bool IsAsking => leaveQuestion != null && leaveQuestion.ActiveSelf;
 
     protected override void OnDestroy()
     {
@@ -56,6 +69,7 @@ public sealed class BattlePause : Behaviour
     {
         if (!isPaused) return;
         isPaused = false;
+        leaveQuestion?.SetActive(false);
         Time.TimeScale = timeScaleBeforePause;
         pausePanel?.SetActive(false);
         // The tank takes control again a frame later, so the click on "resume" does not fire a shot.
@@ -73,10 +87,20 @@ public sealed class BattlePause : Behaviour
         SetTankControl(true);
     }
 
-    void BackToMenu()
+    void AskToLeave()
+    {
+        if (leaveQuestion == null) LeaveAsDefeat();
+        else leaveQuestion.SetActive(true);
+    }
+
+    void Stay() => leaveQuestion?.SetActive(false);
+
+    /// <summary>The tanks torn down by the scene change report nothing; the battle is counted here.</summary>
+    void LeaveAsDefeat()
     {
         Resume();
         FindFirst<GameManager>()?.Abandon();
+        BattleStats.Count(Store, BattleStats.DefeatsKey);
         World.LoadScene(menuScene);
     }
 

@@ -77,8 +77,9 @@ public sealed class CameraController : Behaviour
 
     /// <summary>
     /// The camera's place, or, when a wall stands between it and the tank, brought in over this side
-    /// of the wall at the same height, looking down on the tank (or, where even that is hidden, just in
-    /// front of the wall along the line to the tank).
+    /// of the wall and lifted as far as the height limit lets it, so it stays as far from the tank as
+    /// the offset puts it and the whole tank stays in view, looking down on it (or, where even that
+    /// is hidden, just in front of the wall along the line to the tank).
     /// </summary>
     Vector3 OnThisSideOfWalls(Vector3 from, Vector3 place)
     {
@@ -89,7 +90,11 @@ public sealed class CameraController : Behaviour
         if (levelLength > 1e-4f)
         {
             float allowed = MathF.Max(0f, levelLength * hitDistance / toCamera.Length() - wallMargin);
-            var over = from + level / levelLength * allowed + new Vector3(0f, toCamera.Y, 0f);
+            float distance = offset.Length();
+            float lift = MathF.Max(toCamera.Y, MathF.Sqrt(MathF.Max(0f, distance * distance - allowed * allowed)));
+            float height = MathF.Max(place.Y, MathF.Min(maxHeight, from.Y + lift));
+            var over = from + level / levelLength * allowed;
+            over.Y = height;
             if (!Blocked(from, over, out _)) return over;
         }
         return from + Vector3.Normalize(toCamera) * MathF.Max(0f, hitDistance - wallMargin);

@@ -29,8 +29,8 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>
-    /// The player left the battle from the pause menu: no result is due, so the tanks torn down by
-    /// the scene change must not report a victory or a defeat.
+    /// The player left the battle from the pause menu, which counts the defeat itself: the tanks
+    /// torn down by the scene change must not report a victory or a defeat.
     /// </summary>
     public void Abandon() => isGameOver = true;
 }

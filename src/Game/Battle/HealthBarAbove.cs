@@ -6,7 +6,8 @@ namespace TankArena.Game.Battle;
 /// <summary>
 /// A small health bar that hangs over a tank on the screen: it follows the tank as the main camera
 /// sees it, shows its health, flashes when the tank is hit, hides while the tank is behind the
-/// camera and goes with the tank. It sits on the bar, which is anchored at the canvas's bottom left.
+/// camera or behind a wall, and goes with the tank. It sits on the bar, which is anchored at the
+/// canvas's bottom left.
 /// </summary>
 public sealed class HealthBarAbove : Behaviour
 {
@@ -18,6 +19,10 @@ public sealed class HealthBarAbove : Behaviour
     public float flashSeconds = 0.15f;
     /// <summary>How far above the tank's root the bar hangs, in world units.</summary>
     public float height = 3f;
+    /// <summary>What hides the bar when it stands between the camera and the tank's middle.</summary>
+    public LayerMask hiddenBy;
+    /// <summary>How high above the tank's root its middle is, for the look past walls.</summary>
+    public float middleHeight = 1f;
 
     Color fillColor;
     float lastHealth = float.NaN;
@@ -41,17 +46,9 @@ public sealed class HealthBarAbove : Behaviour
         lastHealth = tank.CurrentHealth;
         bar.Size = tank.CurrentHealth / tank.maxHealth;
         if (fill != null) fill.Color = Time.Time < flashEnds ? flashColor : fillColor;
-        if (camera != null) Place(camera);
-    }
-
-    void Place(Camera camera)
-    {
-        var screen = camera.WorldToScreenPoint(tank!.Transform.Position + Vector3.UnitY * height);
-        var rect = (RectTransform)bar!.Transform;
-        var canvas = bar.SceneObject.GetComponentInParent<Canvas>();
-        float scale = canvas?.ScaleFactor ?? 1f;
-        // Behind the camera it would show mirrored; park it out of sight.
-        if (screen.Z <= camera.NearClipPlane) screen = new Vector3(-10000f, -10000f, 0f);
-        rect.AnchoredPosition = new Vector2(screen.X / scale - rect.SizeDelta.X / 2f, screen.Y / scale);
+        if (camera == null) return;
+        var root = tank.Transform.Position;
+        bool hidden = ScreenOverlay.Behind(camera, root + Vector3.UnitY * middleHeight, hiddenBy);
+        ScreenOverlay.Place((RectTransform)bar.Transform, camera, root + Vector3.UnitY * height, hidden);
     }
 }

@@ -15,17 +15,17 @@ public static class ArenaLook
     /// <summary>How far a contact shadow reaches past its object's footprint, each side.</summary>
     const float ShadowMargin = 0.8f;
 
-    static readonly Lazy<Texture2D> ground = new(DrawGround);
-    static readonly Lazy<Texture2D> concrete = new(() => PropTextures.Grain("Concrete", 131u));
+    static readonly Lazy<Texture2D> GroundTexture = new(DrawGround);
+    static readonly Lazy<Texture2D> ConcreteTexture = new(() => PropTextures.Grain("Concrete", 131u));
 
     /// <summary>The floor's material for a square floor <paramref name="side"/> metres across.</summary>
-    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), ground.Value)
+    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), GroundTexture.Value)
     {
         TextureScale = new Vector2(side / TileSize, side / TileSize),
     };
 
     /// <summary>The arena's walls: weathered concrete, for walls about <paramref name="length"/> metres long.</summary>
-    public static Material Wall(float length) => new("ArenaWall", new Color(0.66f, 0.63f, 0.58f), concrete.Value)
+    public static Material Wall(float length) => new("ArenaWall", new Color(0.66f, 0.63f, 0.58f), ConcreteTexture.Value)
     {
         TextureScale = new Vector2(length / 4f, 1f),
     };

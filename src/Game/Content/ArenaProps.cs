@@ -14,15 +14,15 @@ public enum PropKind { Rocks, BrickRuin, Truck, CrateStack, Sandbags, Crate }
 /// </summary>
 public static class ArenaProps
 {
-    static readonly Lazy<Texture2D> brick = new(() => PropTextures.Bricks());
-    static readonly Lazy<Texture2D> planks = new(() => PropTextures.Planks());
-    static readonly Lazy<Texture2D> grain = new(() => PropTextures.Grain("PropGrain", 71u));
+    static readonly Lazy<Texture2D> BrickTexture = new(() => PropTextures.Bricks());
+    static readonly Lazy<Texture2D> PlankTexture = new(() => PropTextures.Planks());
+    static readonly Lazy<Texture2D> GrainTexture = new(() => PropTextures.Grain("PropGrain", 71u));
 
-    static readonly Lazy<Material> Rock = new(() => new Material("Rock", new Color(0.5f, 0.47f, 0.42f), grain.Value));
-    static readonly Lazy<Material> Brick = new(() => new Material("Brick", new Color(0.78f, 0.5f, 0.4f), brick.Value));
-    static readonly Lazy<Material> Rubble = new(() => new Material("Rubble", new Color(0.55f, 0.4f, 0.33f), grain.Value));
-    static readonly Lazy<Material> Wood = new(() => new Material("Crate", new Color(0.72f, 0.56f, 0.34f), planks.Value));
-    static readonly Lazy<Material> Sacking = new(() => new Material("Sandbag", new Color(0.7f, 0.64f, 0.48f), grain.Value));
+    static readonly Lazy<Material> Rock = new(() => new Material("Rock", new Color(0.5f, 0.47f, 0.42f), GrainTexture.Value));
+    static readonly Lazy<Material> Brick = new(() => new Material("Brick", new Color(0.78f, 0.5f, 0.4f), BrickTexture.Value));
+    static readonly Lazy<Material> Rubble = new(() => new Material("Rubble", new Color(0.55f, 0.4f, 0.33f), GrainTexture.Value));
+    static readonly Lazy<Material> Wood = new(() => new Material("Crate", new Color(0.72f, 0.56f, 0.34f), PlankTexture.Value));
+    static readonly Lazy<Material> Sacking = new(() => new Material("Sandbag", new Color(0.7f, 0.64f, 0.48f), GrainTexture.Value));
     static readonly Material Charred = new("BurntSteel", new Color(0.13f, 0.11f, 0.1f)) { Specular = 0.1f };
     static readonly Material Rust = new("Rust", new Color(0.42f, 0.24f, 0.13f));
     static readonly Material Tyre = new("BurntTyre", new Color(0.05f, 0.05f, 0.05f));

@@ -20,7 +20,7 @@ public static class ArenaSky
     static readonly Color Zenith = new(0.3f, 0.48f, 0.76f);
     static readonly Color Warm = new(1f, 0.86f, 0.62f);
 
-    static readonly Lazy<Texture2D> picture = new(Paint);
+    static readonly Lazy<Texture2D> Picture = new(Paint);
 
     /// <summary>The horizontal direction toward the sun.</summary>
     public static Vector3 TowardSun
@@ -36,7 +36,7 @@ public static class ArenaSky
     public static Sky Place(World world)
     {
         var sky = world.CreateObject("Sky").AddComponent<Sky>();
-        sky.Texture = picture.Value;
+        sky.Texture = Picture.Value;
         sky.Horizon = Haze;
         float e = SunLightElevation * MathF.PI / 180f;
         sky.SunDirection = -Vector3.Normalize(TowardSun * MathF.Cos(e) + Vector3.UnitY * MathF.Sin(e));

@@ -27,6 +27,19 @@ static class AvatarPictures
 
     public static SpriteAtlas Paint() => new("Avatars", Enumerable.Range(1, Count).Select(Portrait));
 
+    /// <summary>The portrait shown before an avatar is chosen: a crew member in silhouette, steel on steel.</summary>
+    public static Sprite PaintDefault(string name)
+    {
+        var canvas = new PixelCanvas(name, Size, Size);
+        canvas.Gradient(new Color(0.2f, 0.24f, 0.3f), new Color(0.34f, 0.4f, 0.48f));
+        var figure = new Color(0.6f, 0.66f, 0.74f);
+        canvas.Disc(32, -6, 26, PixelCanvas.Shade(figure, 0.8f));
+        canvas.Disc(32, 30, 15, figure);
+        canvas.Disc(32, 38, 16, PixelCanvas.Shade(figure, 0.85f));
+        canvas.Rect(16, 34, 32, 4, PixelCanvas.Shade(figure, 0.7f));
+        return canvas.ToSprite();
+    }
+
     static Sprite Portrait(int i)
     {
         var canvas = new PixelCanvas(Id(i), Size, Size);

@@ -26,6 +26,10 @@ static class BackgroundPictures
 
     public static SpriteAtlas Paint() => new("Backgrounds", Schemes.Select(Landscape));
 
+    /// <summary>The background shown before one is chosen: a quiet evening over the steppe.</summary>
+    public static Sprite PaintDefault(string name) => Landscape(
+        new Scheme(name, new(0.55f, 0.5f, 0.42f), new(0.32f, 0.42f, 0.58f), new(0.36f, 0.4f, 0.36f), new(0.26f, 0.3f, 0.26f), new(0.95f, 0.85f, 0.6f), 1.2f), 2);
+
     static Sprite Landscape(Scheme scheme, int index)
     {
         var canvas = new PixelCanvas(scheme.Id, Width, Height);

@@ -21,6 +21,11 @@ public static class MenuSprites
     public const string BattleDestination = Folder + "BattleDestination";
     public const string MiniGameDestination = Folder + "MiniGameDestination";
     public const string ClickerDestination = Folder + "ClickerDestination";
+    public const string GalleryDestination = Folder + "GalleryDestination";
+
+    /// <summary>What the player card shows until an avatar and a background are chosen.</summary>
+    public const string DefaultAvatar = Folder + "DefaultAvatar";
+    public const string DefaultBackground = Folder + "DefaultBackground";
 
     /// <summary>Rank badges from the lowest to the highest: one to four chevrons.</summary>
     public static readonly string[] RankBadges = [Folder + "Rank1", Folder + "Rank2", Folder + "Rank3", Folder + "Rank4"];
@@ -45,6 +50,9 @@ public static class MenuSprites
         resources.RegisterLazy(BattleDestination, PaintBattle);
         resources.RegisterLazy(MiniGameDestination, PaintTarget);
         resources.RegisterLazy(ClickerDestination, PaintClicker);
+        resources.RegisterLazy(GalleryDestination, PaintGallery);
+        resources.RegisterLazy(DefaultAvatar, () => AvatarPictures.PaintDefault(Name(DefaultAvatar)));
+        resources.RegisterLazy(DefaultBackground, () => BackgroundPictures.PaintDefault(Name(DefaultBackground)));
         for (int i = 0; i < RankBadges.Length; i++)
         {
             int chevrons = i + 1;
@@ -113,12 +121,32 @@ public static class MenuSprites
         return canvas.ToSprite();
     }
 
+    /// <summary>Before a mode is chosen: arrows pointing to the mode buttons on the left.</summary>
     static Sprite PaintNoDestination()
     {
-        var canvas = Picture(NoDestination, new Color(0.3f, 0.3f, 0.34f));
-        for (int x = -PictureHeight; x < PictureWidth; x += 16)
-            for (int step = 0; step < PictureHeight; step++)
-                canvas.Rect(x + step, step, 5, 1, new Color(0.38f, 0.38f, 0.42f));
+        var canvas = new PixelCanvas(Name(NoDestination), PictureWidth, PictureHeight);
+        canvas.Gradient(new Color(0.14f, 0.18f, 0.26f), new Color(0.24f, 0.32f, 0.45f));
+        var arrow = new Color(0.95f, 0.78f, 0.25f);
+        for (int i = 0; i < 3; i++) canvas.LeftArrow(34 + i * 28, PictureHeight / 2, 16, 5, Shade(arrow, 1f - i * 0.2f));
+        return canvas.ToSprite();
+    }
+
+    /// <summary>The shooting gallery: three targets on posts before a plank wall.</summary>
+    static Sprite PaintGallery()
+    {
+        var canvas = Picture(GalleryDestination, new Color(0.45f, 0.3f, 0.18f));
+        var plank = new Color(0.38f, 0.25f, 0.15f);
+        for (int y = 8; y < PictureHeight; y += 12) canvas.Rect(0, y, PictureWidth, 2, plank);
+        canvas.Rect(0, 0, PictureWidth, 10, new Color(0.3f, 0.2f, 0.12f));
+        var red = new Color(0.9f, 0.2f, 0.2f);
+        foreach (int x in (int[])[28, 64, 100])
+        {
+            canvas.Rect(x - 1, 10, 3, 22, Ink);
+            canvas.Disc(x, 44, 14, Ink);
+            canvas.Disc(x, 44, 12, Color.White);
+            canvas.Disc(x, 44, 8, red);
+            canvas.Disc(x, 44, 3, Color.White);
+        }
         return canvas.ToSprite();
     }
 

@@ -27,6 +27,13 @@ sealed class PixelCanvas(string name, int width, int height)
             Rect(cx + dx, y + (halfWidth - Math.Abs(dx)) / 2, 1, stroke, color);
     }
 
+    /// <summary>A left-pointing arrowhead: a sideways V of the given half-height and stroke, its tip at (x, cy).</summary>
+    public void LeftArrow(int x, int cy, int halfHeight, int stroke, Color color)
+    {
+        for (int dy = -halfHeight; dy <= halfHeight; dy++)
+            Rect(x + Math.Abs(dy), cy + dy, stroke, 1, color);
+    }
+
     /// <summary>Fills the whole picture, blending from the bottom colour to the top one.</summary>
     public void Gradient(Color bottom, Color top)
     {

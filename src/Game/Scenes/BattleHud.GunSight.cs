@@ -17,7 +17,7 @@ sealed partial record BattleHud
         return across;
     }
 
-    public void PlaceGunSight() => Canvas.Add(new GunSight
+    public GunSight PlaceGunSight() => Canvas.Add(new GunSight
     {
         mark = Crosshair,
         reloadBar = ReloadBar,

@@ -13,6 +13,7 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 sealed partial record BattleHud(
     SceneObject Canvas,
+    SceneObject Marks,
     Scrollbar HealthBar,
     Label HealthText,
     Scrollbar PickupBar,
@@ -30,11 +31,17 @@ sealed partial record BattleHud(
     Button QuitButton)
 {
     const int FontSize = 22;
+    // The pause and its question over the HUD, the HUD over the marks that hang over the tanks.
+    const int MarksOrder = 0;
+    const int HudOrder = 10;
+    const int PauseOrder = 20;
     static readonly Color Face = new(0.2f, 0.25f, 0.2f, 0.85f);
 
     public static BattleHud Build(World world)
     {
-        var canvas = world.CreateCanvas("HUD");
+        var canvas = world.CreateCanvas("HUD", HudOrder);
+        // What hangs over the tanks (their bars, the damage dealt) stays under the HUD.
+        var marks = world.CreateCanvas("WorldMarks", MarksOrder);
         var top = canvas.Transform;
 
         var healthBar = ScreenParts.Scrollbar(top, "HealthBar", new Vector2(20f, -20f), new Vector2(320f, 28f),
@@ -50,6 +57,7 @@ sealed partial record BattleHud(
             new Color(0.95f, 0.85f, 0.35f), Anchor.Bottom);
         reloadBar.Size = 1f;
         var reloadText = ScreenParts.Text(top, "ReloadText", "", new Vector2(0f, 40f), new Vector2(240f, 30f), FontSize, anchor: Anchor.Bottom);
+        foreach (var gauge in new[] { healthBar, pickupBar, reloadBar }) ShowOnly(gauge);
 
         var touch = world.CreateUIObject("TouchControls", top);
         ScreenParts.Stretch(touch.RectTransform!);
@@ -67,9 +75,12 @@ sealed partial record BattleHud(
         if (world.Input.DeviceType == DeviceType.Desktop)
             canvas.Add(new DisableObject { objectToDisable = touch });
 
-        var (panel, resume, menu, quit) = BuildPausePanel(top);
+        var (panel, resume, menu, quit) = BuildPausePanel(world);
 
-        return new BattleHud(canvas, healthBar, healthText, pickupBar, score, crosshair, reloadBar, reloadText,
+        return new BattleHud(canvas, marks, healthBar, healthText, pickupBar, score, crosshair, reloadBar, reloadText,
             joystick, fire, autoAim, cameraHeight, panel, resume, menu, quit);
     }
+
+    /// <summary>A bar that shows a value: presses on it move nothing.</summary>
+    static void ShowOnly(Scrollbar gauge) => gauge.SceneObject.Add(new BlockScrollbarInput());
 }

@@ -12,13 +12,16 @@ public static class BattleScene
 {
     const float PackHeight = 0.5f;
 
-    /// <summary>Where the enemies stand, which model each one is, and which of them hunt (the others wander).</summary>
+    /// <summary>
+    /// Where the enemies stand, which model each one is, and which of them hunt (the others
+    /// wander): one hunter in the far corner, so a newcomer meets the tanks one or two at a time.
+    /// </summary>
     static readonly EnemyPlacement[] EnemyPlacements =
     [
         new("Tiger", new(-18f, 0f, 18f), 135f, Hunts: true),
         new("M4-Sherman", new(18f, 0f, 18f), 225f, Hunts: false),
         new("IS-3", new(-20f, 0f, -4f), 90f, Hunts: false),
-        new("Tiger", new(20f, 0f, -4f), 270f, Hunts: true),
+        new("Tiger", new(20f, 0f, -4f), 270f, Hunts: false),
     ];
 
     public static void Build(World world) => Build(world, EnemyPlacements);
@@ -39,8 +42,10 @@ public static class BattleScene
         PlaceHealthPacks(world, arenaHalfSize);
         PlaceCamera(world, hud);
         // After the camera, so the sight and each bar are placed where the camera has just moved to.
-        hud.PlaceGunSight();
+        var sight = hud.PlaceGunSight();
         hud.PlaceEnemyBars(enemyTanks);
+        hud.PlaceFeedback(sight);
+        hud.PlaceControlsHint();
         hud.PlacePause();
     }
 
@@ -75,7 +80,9 @@ public static class BattleScene
 
     static void PlaceCamera(World world, BattleHud hud)
     {
-        var offset = new Vector3(0f, 10f, -10f);
+        // Low behind the turret: the far side of the arena and the aim cross are in view from the
+        // start, under the HUD's top strip (the wheel still lifts the view and remembers it).
+        var offset = new Vector3(0f, 4f, -10f);
         var start = BattleTanks.PlayerStart;
         var lens = Stage.MainCamera(world, start + offset, start);
         lens.FieldOfView = 60f;

@@ -13,10 +13,12 @@ static class BattleTanks
     const string PlayerModel = "T-34";
     public static readonly Vector3 PlayerStart = new(0f, 0f, -20f);
 
-    /// <summary>Seven enemy hits end the player's tank.</summary>
+    /// <summary>Ten enemy hits end the player's tank.</summary>
     const float PlayerMaxHealth = 2000f;
-    /// <summary>Six of the player's hits end an enemy (a pack or two it took make that seven or eight).</summary>
-    const float EnemyMaxHealth = 1600f;
+    const float PlayerDamageTaken = 200f;
+    /// <summary>Eleven of the player's hits end an enemy (a pack or two it took make that twelve or more).</summary>
+    const float EnemyMaxHealth = 3200f;
+    const float EnemyDamageTaken = 300f;
 
     /// <summary>What every enemy tank shares, hunting or wandering.</summary>
     const float EnemyMoveSpeed = 4f;
@@ -57,7 +59,7 @@ static class BattleTanks
             autoAimRange = 50f,
         });
 
-        var health = Health(world, PlayerMaxHealth, [GameTags.EnemyBullet]);
+        var health = Health(world, PlayerMaxHealth, PlayerDamageTaken, [GameTags.EnemyBullet], GameTags.Bullet);
         health.healthScrollbar = hud.HealthBar;
         health.healthText = hud.HealthText;
         health.pickupProgressBar = hud.PickupBar;
@@ -89,7 +91,9 @@ static class BattleTanks
             FindPart(tank, TankParts.Turret), AddFirePoint(world, tank, model));
         if (hunts) AddHunter(tank, gun);
         else AddWanderer(tank, gun);
-        tank.Add(Health(world, EnemyMaxHealth, [GameTags.Bullet]));
+        // Enemies' shells leave fellow enemies be: with the rule on for them, enemies shooting through
+        // each other end each other, which the battle's balance does not allow for.
+        tank.Add(Health(world, EnemyMaxHealth, EnemyDamageTaken, [GameTags.Bullet], ownBulletTag: null));
         tank.Add(new enemydest());
         AddScore(tank, hud);
         AddHitEffects(world, tank);
@@ -183,17 +187,19 @@ static class BattleTanks
         return tank;
     }
 
-    /// <summary>A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.</summary>
-    static HPtankCont Health(World world, float maxHealth, string[] enemyBulletTags) => new()
+    /// <summary>
+    /// A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.
+    /// A shell of the tank's own side (<paramref name="ownBulletTag"/>) that comes into it ends it
+    /// (never the shooter: a shell leaving its gun is no hit).
+    /// </summary>
+    static HPtankCont Health(World world, float maxHealth, float damageTaken, string[] enemyBulletTags, string? ownBulletTag) => new()
     {
         maxHealth = maxHealth,
-        baseDamage = 300f,
+        baseDamage = damageTaken,
         damageRange = 50f,
         damageCooldown = 0.1f,
         enemyBulletTags = enemyBulletTags,
-        // No tank marks shells for the instant kill: a tank's own shells start inside it, and a mark
-        // there would make the next tank it hits destroy the shooter.
-        ownBulletTag = null,
+        ownBulletTag = ownBulletTag,
         healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath),
     };
 

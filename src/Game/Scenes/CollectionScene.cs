@@ -49,5 +49,9 @@ public static class CollectionScene
         var tag = ScreenParts.Text(root.Transform, "Kind", "", new Vector2(8f, -4f), new Vector2(80f, 24f), fontSize: 16,
             alignment: Alignment.UpperLeft, anchor: Anchor.TopLeft);
         tag.SceneObject.Add(new DisplayText());
+        // Under the kind, which tank this is.
+        var model = ScreenParts.Text(root.Transform, "Model", "", new Vector2(8f, -26f), new Vector2(200f, 26f), fontSize: 18,
+            alignment: Alignment.UpperLeft, anchor: Anchor.TopLeft);
+        model.SceneObject.Add(new PictureNameText { picture = root.GetComponent<Image>() });
     }, isInterface: true);
 }

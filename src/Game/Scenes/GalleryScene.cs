@@ -94,11 +94,8 @@ public static class GalleryScene
 
     static void PlaceHud(World world) => new ScreenFrame("GalleryCanvas", "Тир") { Backdrop = false }.Build(world, canvas =>
     {
-        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-150f, -20f), new Vector2(40f, 40f),
-            anchor: Anchor.TopRight);
-        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,
-            alignment: Engine.UI.Alignment.MiddleLeft, anchor: Anchor.TopRight);
-        world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
+        var balances = WalletBar.Place(canvas, new Vector2(-10f, -12f), Anchor.TopRight, Currency.Cubes);
+        world.CreateObject("CubeWallet").Add(new KubManager { goldText = balances[Currency.Cubes] });
         ScreenParts.Line(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), 1000f, fontSize: 22);
     });

@@ -10,6 +10,7 @@ namespace TankArena.Game.Scenes;
 /// </summary>
 static class MenuProfile
 {
+
     public static void Place(World world, Transform canvas)
     {
         var card = PlayerCard.Place(canvas, "PlayerCard", new Vector2(505f, -88f), new Vector2(250f, 110f), avatarSide: 64f,
@@ -20,7 +21,11 @@ static class MenuProfile
         ScreenPart(card, "CollectionButton", "Коллекция", SceneNames.Collection, -1f);
 
         var channel = ScreenParts.Button(canvas, "ChannelButton", "Наш канал", new Vector2(550f, -168f), new Vector2(150f, 50f), fontSize: 20);
-        channel.SceneObject.Add(new OpenURLButton { urlToOpen = OpenURLButton.ChannelLink });
+        channel.SceneObject.Add(new OpenURLButton
+        {
+            urlToOpen = OpenURLButton.ChannelLink,
+            messageText = ScreenParts.Text(canvas, "ChannelMessage", "", new Vector2(430f, -215f), new Vector2(390f, 40f), fontSize: 14),
+        });
     }
 
     static void ScreenPart(PlayerCard card, string name, string caption, string scene, float y)

@@ -51,7 +51,8 @@ public static class MenuScene
         PlaceLaunchGuards(world, launch, showcase.Parent, showcase.SlotPosition);
         PlaceScreenButtons(world, canvas);
         // The gallery is free to enter: under the destinations, not one of them.
-        ScreenParts.SceneButton(canvas, "GalleryButton", "Тир", SceneNames.Gallery, new Vector2(-500f, -70f), new Vector2(220f, 64f));
+        var gallery = ModeButton(canvas, "GalleryButton", "Тир", MenuSprites.GalleryDestination, ModeColumn.At(Destinations.Length));
+        gallery.SceneObject.Add(new SceneLoaderButton { loadSceneButton = gallery, sceneName = SceneNames.Gallery });
         MenuOnline.Place(world, canvas);
         MenuProfile.Place(world, canvas);
         PlaceQuit(canvas);
@@ -93,6 +94,24 @@ public static class MenuScene
         button.SceneObject.Add(new RankSpriteSwitcher { targetImage = badge, rankThresholds = RankScene.BadgeThresholds(world) });
     }
 
+    /// <summary>The mode buttons, one under another at the left edge, the gallery's last.</summary>
+    static readonly Stack ModeColumn = Stack.Column(new Vector2(-500f, 170f), step: 80f);
+    static readonly Vector2 ModeButtonSize = new(220f, 64f);
+    static readonly Vector2 PictureSpot = new(-210f, 120f);
+
+    /// <summary>A mode's button: its picture on the left, its name beside it.</summary>
+    static Button ModeButton(Transform canvas, string name, string caption, string spritePath, Vector2 position)
+    {
+        var button = ScreenParts.Button(canvas, name, caption, position, ModeButtonSize, fontSize: 26);
+        var label = ScreenParts.Caption(button);
+        label.Alignment = Engine.UI.Alignment.MiddleLeft;
+        label.RectTransform.AnchoredPosition = new Vector2(ModeButtonSize.X * 0.42f, 0f);
+        var pictureSize = new Vector2(80f, 45f);
+        ScreenParts.Picture(button.Transform, name + "Picture", MenuSprites.Load(canvas.SceneObject.World, spritePath),
+            new Vector2((pictureSize.X - ModeButtonSize.X) / 2f + 8f, 0f), pictureSize);
+        return button;
+    }
+
     /// <summary>
     /// The destination buttons: each stores its destination, sets the hint and shows the launch
     /// panel that fits it (the fees for the battle, the plain start for the others).
@@ -104,7 +123,7 @@ public static class MenuScene
         for (int i = 0; i < Destinations.Length; i++)
         {
             var (scene, name, caption, spritePath, hint) = Destinations[i];
-            var button = ScreenParts.Button(canvas, name + "Destination", caption, new Vector2(-500f, 170f - i * 80f), new Vector2(220f, 64f));
+            var button = ModeButton(canvas, name + "Destination", caption, spritePath, ModeColumn.At(i));
             button.SceneObject.Add(new SetVariableOnButtonPress { changeValueButton = button, valueToSet = scene });
             button.SceneObject.Add(new ToggleObjectsOnButtonPress
             {
@@ -126,7 +145,7 @@ public static class MenuScene
         });
 
         // The picture starts with the stored destination; the hint follows every click.
-        var picture = ScreenParts.Picture(canvas, "DestinationPicture", null, new Vector2(-160f, 100f), new Vector2(384f, 216f));
+        var picture = ScreenParts.Picture(canvas, "DestinationPicture", null, PictureSpot, new Vector2(288f, 162f));
         picture.SceneObject.Add(new SetTextureBasedOnVariable
         {
             targetImage = picture,
@@ -136,12 +155,12 @@ public static class MenuScene
             spriteForScene3 = entries[0].sprite,
         });
 
-        var hintText = ScreenParts.Text(canvas, "DestinationHint", "Выберите режим", new Vector2(-160f, -50f), new Vector2(440f, 80f), fontSize: 20);
+        var hintText = ScreenParts.Text(canvas, "DestinationHint", "Выберите режим", PictureSpot - new Vector2(0f, 125f), new Vector2(340f, 80f), fontSize: 20);
         hintText.SceneObject.Add(new ChangeImageAndTextOnVariable { image = picture, uiText = hintText, variableData = entries });
     }
 
     /// <summary>The launch panels and their buttons; the battle panel is hidden until the battle is chosen.</summary>
-    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Button ForCubes, Button ForWaffle);
+    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Button ForCubes, Button ForWaffle, Label Reason);
 
     static Launch PlaceLaunch(Transform canvas)
     {
@@ -154,6 +173,8 @@ public static class MenuScene
 
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
+        // Under the fees: why they are off, while they are.
+        var reason = ScreenParts.Line(battlePanel.Transform, "LaunchReason", "", new Vector2(0f, -72f), 640f, fontSize: 20);
         battlePanel.SetActive(false);
         canvas.SceneObject.Add(new LaunchPanelForDestination
         {
@@ -162,7 +183,7 @@ public static class MenuScene
             battleScene = SceneNames.Battle,
         });
 
-        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle);
+        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle, reason);
     }
 
     /// <summary>
@@ -173,9 +194,9 @@ public static class MenuScene
     static void PlaceLaunchGuards(World world, Launch launch, Transform? models, Vector3 slot)
     {
         var guards = world.CreateObject("LaunchGuards");
-        Guard(guards, launch.Start, null, slot);
-        Guard(guards, launch.ForCubes, models, slot);
-        Guard(guards, launch.ForWaffle, models, slot);
+        Guard(guards, launch.Start, null, slot, null);
+        Guard(guards, launch.ForCubes, models, slot, launch.Reason);
+        Guard(guards, launch.ForWaffle, models, slot, launch.Reason);
     }
 
     static SceneObject LaunchPanel(Transform canvas, string name)
@@ -185,7 +206,7 @@ public static class MenuScene
         return panel;
     }
 
-    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot)
+    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot, Label? reason)
     {
         guards.Add(new ButtonDeactivator
         {
@@ -193,6 +214,8 @@ public static class MenuScene
             parentObject = models,
             targetPosition = slot,
             requiredSceneName = SceneNames.Battle,
+            reasonText = reason,
+            reasonMessage = "Выберите танк на витрине: кнопка «Танки»",
         });
     }
 
@@ -217,15 +240,9 @@ public static class MenuScene
         ];
         // Two narrow columns of four at the right edge, under the online row: the showcase's
         // stand in the middle of the screen stays in view.
-        const int perColumn = 4;
-        int placed = 0;
-        foreach (var (scene, name, caption) in screens)
-        {
-            // Screens that are not part of this build are simply not offered.
-            if (!world.CanLoad(scene)) continue;
-            var position = new Vector2(placed < perColumn ? RightColumnX : LeftColumnX, 190f - placed % perColumn * 56f);
-            ScreenParts.SceneButton(canvas, name, caption, scene, position, ScreenButtonSize, fontSize: ScreenButtonFont);
-            placed++;
-        }
+        var grid = Stack.Grid(new Vector2(RightColumnX, 190f), new Vector2(LeftColumnX - RightColumnX, 56f), perLine: 4, downFirst: true);
+        // Screens that are not part of this build are simply not offered.
+        foreach (var (scene, name, caption) in screens.Where(s => world.CanLoad(s.Scene)))
+            ScreenParts.SceneButton(canvas, name, caption, scene, grid.Next(), ScreenButtonSize, fontSize: ScreenButtonFont);
     }
 }

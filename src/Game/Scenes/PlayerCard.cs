@@ -20,15 +20,14 @@ readonly record struct PlayerCard(Image Background, Button Avatar, Label Name)
         Vector2 namePosition, Vector2 nameSize, int fontSize)
     {
         var world = parent.SceneObject.World;
-        // Until a picture is chosen both show the plain "nothing chosen" picture.
-        var none = MenuSprites.Load(world, MenuSprites.NoDestination);
-        var background = ScreenParts.Picture(parent, name, none, position, size);
+        // Until pictures are chosen the card shows its own quiet default of each.
+        var background = ScreenParts.Picture(parent, name, MenuSprites.Load(world, MenuSprites.DefaultBackground), position, size);
         background.SceneObject.Add(new UITextureLoader2 { targetImage = background, spriteAtlas = PictureAtlases.Backgrounds(world) });
 
         var avatarButton = ScreenParts.Button(background.Transform, name + "Avatar", "", new Vector2(Margin, -Margin),
             new Vector2(avatarSide, avatarSide), anchor: Anchor.TopLeft, face: Color.White);
         var avatar = avatarButton.SceneObject.GetComponent<Image>()!;
-        avatar.Sprite = none;
+        avatar.Sprite = MenuSprites.Load(world, MenuSprites.DefaultAvatar);
         avatar.SceneObject.Add(new UITextureLoader { targetImage = avatar, spriteAtlas = PictureAtlases.Avatars(world) });
 
         var label = ScreenParts.Text(background.Transform, name + "Name", "", namePosition, nameSize, fontSize);

@@ -148,17 +148,24 @@ static class ScreenParts
     }
 
     /// <summary>
-    /// A yes-or-no question on a dark panel in the middle of the screen, over everything built
-    /// before it; the panel starts hidden where its behaviour hides it.
+    /// A yes-or-no question on a solid panel in the middle of the screen, over everything built
+    /// before it, which is dimmed behind it and takes no presses while it is open. The returned
+    /// panel is the dimming cover with the question on it; it starts hidden where its behaviour hides it.
     /// </summary>
     public static (SceneObject Panel, Button Yes, Button No) Question(Transform canvas, string name, string question)
     {
-        var panel = Panel(canvas, name, Vector2.Zero, new Vector2(520f, 220f), new Color(0.05f, 0.06f, 0.08f, 0.95f)).Transform;
-        Text(panel, name + "Text", question, new Vector2(0f, 50f), new Vector2(480f, 60f), fontSize: 28);
-        var yes = Button(panel, name + "Yes", "Да", new Vector2(-110f, -50f), new Vector2(180f, 60f));
-        var no = Button(panel, name + "No", "Нет", new Vector2(110f, -50f), new Vector2(180f, 60f));
-        return (panel.SceneObject, yes, no);
+        var cover = Panel(canvas, name, Vector2.Zero, Vector2.Zero, Dimmed);
+        Stretch(cover.RectTransform);
+        var box = Panel(cover.Transform, name + "Box", Vector2.Zero, new Vector2(520f, 220f), Bar.WithAlpha(1f)).Transform;
+        Line(box, name + "Text", question, new Vector2(0f, 50f), 480f, fontSize: 28);
+        var answers = Stack.Row(new Vector2(-110f, -50f), step: 220f);
+        var yes = Button(box, name + "Yes", "Да", answers.Next(), CornerButton with { Y = 60f });
+        var no = Button(box, name + "No", "Нет", answers.Next(), CornerButton with { Y = 60f });
+        return (cover.SceneObject, yes, no);
     }
+
+    /// <summary>What lies behind an open question.</summary>
+    static readonly Color Dimmed = new(0f, 0f, 0f, 0.6f);
 
     /// <summary>The way back to the menu, in the top-left corner at every window size.</summary>
     public static Button BackToMenu(Transform canvas) => WayBack(canvas, "BackToMenu", "В меню", SceneNames.Menu);

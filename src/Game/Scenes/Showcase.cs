@@ -26,11 +26,19 @@ public static class Showcase
     public const float SlotTolerance = 0.1f;
     static readonly Vector3 ParkPosition = new(9999f, 9999f, 9999f);
     static readonly Vector3 StandPosition = new(3.6f, 0.9f, 3f);
-    static readonly Vector3 WideView = new(0f, 2.6f, -8f);
-    static readonly Vector3 CloseView = new(2f, 2.4f, -3f);
+    // The camera looks down at the stand from in front, aimed a little left of it so the tank
+    // stands large right of the screen's centre, clear of the menu's columns; its two views lie
+    // on one line of sight, so gliding between them keeps the tank where it is on the screen.
+    static readonly Vector3 ViewTarget = StandPosition + new Vector3(-1.7f, 0.75f, 0f);
+    static readonly Vector3 ViewDirection = Vector3.Normalize(new Vector3(0.05f, -0.3f, 1f));
+    static readonly Vector3 WideView = ViewTarget - ViewDirection * 8.5f;
+    static readonly Vector3 CloseView = ViewTarget - ViewDirection * 6f;
     static readonly Vector2 PickerPosition = new(-355f, -265f);
     static readonly Vector2 PickerSize = new(560f, 130f);
     const float PickerHiddenY = -440f;
+    // Under the stand: the button that keeps the tank on show, and the two views.
+    static readonly Stack ControlRow = Stack.Row(new Vector2(80f, -190f), step: 170f);
+    static readonly Vector2 ViewButton = new(104f, 48f);
     const float PedestalRadius = 2.4f;
     const float PedestalHeight = 0.3f;
 
@@ -40,7 +48,7 @@ public static class Showcase
     /// </summary>
     public static ShowcaseSlotInfo Build(World world, Transform canvas)
     {
-        var camera = Stage.MainCamera(world, WideView, WideView + new Vector3(0f, -0.15f, 1f)).Transform;
+        var camera = Stage.MainCamera(world, WideView, ViewTarget).Transform;
         Stage.Sun(world);
         var stand = BuildStand(world);
         BuildPedestal(world);
@@ -57,6 +65,7 @@ public static class Showcase
         stand.Tag = GameTags.ParentObject;
         stand.Transform.Position = StandPosition;
         stand.Transform.Rotation = Angles.FromEuler(0f, 235f, 0f);
+        stand.Add(new SteadyTurn());
         foreach (var template in TankModelLibrary.Installed(world))
         {
             var model = world.Instantiate(template, ParkPosition, Quaternion.Identity, stand.Transform);
@@ -87,6 +96,7 @@ public static class Showcase
         var models = TankModelLibrary.Installed(world);
         float step = PickerSize.X / Math.Max(1, models.Count);
         var frames = new Image[models.Count];
+        ButtonTemplateScript? firstPicker = null;
         for (int i = 0; i < models.Count; i++)
         {
             var name = models[i].Name;
@@ -99,11 +109,21 @@ public static class Showcase
             var picture = button.SceneObject.GetComponent<Image>()!;
             picture.Sprite = TankPictures.Of(world, models[i]);
             picture.Color = Color.White;
-            button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
+            var picker = button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
+            firstPicker ??= picker;
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
 
-        var chosen = ScreenParts.Line(canvas, "ChosenTank", "", new Vector2(130f, -120f), 420f, fontSize: 22);
+        // After the pickers: they put back the model shown last time before this looks at the slot.
+        panel.SceneObject.Add(new ShowcaseFirstChoice
+        {
+            parentObject = stand,
+            targetPosition = Vector3.Zero,
+            positionTolerance = SlotTolerance,
+            firstPicker = firstPicker,
+        });
+
+        var chosen = ScreenParts.Line(canvas, "ChosenTank", "", new Vector2(190f, -145f), 420f, fontSize: 22);
         panel.SceneObject.Add(new ShowcaseChoiceMarker
         {
             parentObject = stand,
@@ -131,7 +151,7 @@ public static class Showcase
 
     static SaveChildData BuildChooseButton(Transform canvas, Transform stand)
     {
-        var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", new Vector2(130f, -170f), new Vector2(200f, 50f));
+        var choose = ScreenParts.Button(canvas, "ChooseTank", "Выбрать танк", ControlRow.At(0), new Vector2(200f, 48f));
         var saver = choose.SceneObject.Add(new SaveChildData
         {
             parentObject = stand,
@@ -145,8 +165,9 @@ public static class Showcase
     /// <summary>Two views of the stand: close to the tank, and the wide view the menu opens with.</summary>
     static void BuildCameraViews(Transform canvas, Transform camera)
     {
-        var close = ScreenParts.Button(canvas, "CloseView", "Ближе", new Vector2(300f, -170f), new Vector2(100f, 50f), fontSize: 20);
-        var wide = ScreenParts.Button(canvas, "WideView", "Дальше", new Vector2(410f, -170f), new Vector2(100f, 50f), fontSize: 20);
+        var views = Stack.Row(ControlRow.At(1) + new Vector2(10f, 0f), step: 112f);
+        var close = ScreenParts.Button(canvas, "CloseView", "Ближе", views.Next(), ViewButton, fontSize: 20);
+        var wide = ScreenParts.Button(canvas, "WideView", "Дальше", views.Next(), ViewButton, fontSize: 20);
         camera.SceneObject.Add(new MoveObjectOnButtonPress
         {
             duration = 1f,

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TankArena.Engine.Maths;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
@@ -86,6 +86,8 @@ public class BattleSceneTests
         var enemies = arena.World.FindAll<HPtankCont>().Where(h => !h.CompareTag(GameTags.Player)).ToList();
         var target = enemies.OrderBy(e => Vector3.Distance(e.Transform.Position, player.Position)).First();
         foreach (var other in enemies.Where(e => e != target)) other.Die();
+        // The last one holds still (a wanderer would roam off the lane).
+        if (target.GetComponent<EnemyController>() is { } roaming) roaming.Enabled = false;
         arena.Step(2);
         Assert.Empty(arena.LoadedScenes);
 
@@ -97,7 +99,7 @@ public class BattleSceneTests
 
         var mouse = new Vector2(640f, 360f);
         int shots = 0;
-        while (Behaviour.Exists(target) && shots < 12)
+        while (Behaviour.Exists(target) && shots < 16)
         {
             mouse = AimTurretAt(arena, turret, aimPoint, mouse);
             arena.Input.Click(mouse);
@@ -105,13 +107,13 @@ public class BattleSceneTests
             shots++;
         }
 
-        Assert.InRange(shots, 6, 9);
+        Assert.InRange(shots, 11, 13);
         Assert.Equal([SceneNames.Victory], arena.LoadedScenes);
         Assert.Empty(arena.Host.Failures);
     }
 
     [Fact]
-    public void Escape_pauses_and_frees_the_cursor_and_the_menu_button_leaves_without_a_result()
+    public void Escape_pauses_and_frees_the_cursor_and_the_menu_button_asks_before_it_leaves()
     {
         using var arena = Battle();
         arena.Step(2);
@@ -131,6 +133,23 @@ public class BattleSceneTests
         arena.Input.PressKey(Key.Escape);
         arena.Step(2);
         arena.Input.ClickButton("MenuButton");
+        arena.Step(5);
+        Assert.Empty(arena.LoadedScenes);
+        Assert.Equal("Покинуть бой? Он будет засчитан как поражение.", arena.Session.TextOf("LeaveQuestionText"));
+        // "No", and Esc, keep the battle paused; "Yes" leaves.
+        arena.Input.ClickButton("LeaveQuestionNo");
+        arena.Step(3);
+        Assert.Null(arena.World.FindByName("LeaveQuestion"));
+        Assert.Equal(0f, arena.World.Time.TimeScale);
+        arena.Input.ClickButton("MenuButton");
+        arena.Step(3);
+        arena.Input.PressKey(Key.Escape);
+        arena.Step(3);
+        Assert.Null(arena.World.FindByName("LeaveQuestion"));
+        Assert.NotNull(arena.World.FindByName("PausePanel"));
+        arena.Input.ClickButton("MenuButton");
+        arena.Step(3);
+        arena.Input.ClickButton("LeaveQuestionYes");
         arena.Step(5);
         Assert.Equal([SceneNames.Menu], arena.LoadedScenes);
         Assert.Equal(1f, arena.World.Time.TimeScale);

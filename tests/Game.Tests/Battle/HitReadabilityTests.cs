@@ -1,6 +1,7 @@
 using System.Numerics;
 using TankArena.Engine.Audio;
 using TankArena.Engine.Maths;
+using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
@@ -101,18 +102,32 @@ public class HitReadabilityTests
     }
 
     [Fact]
-    public void The_bar_hangs_over_its_enemy_where_the_camera_sees_it()
+    public void A_bar_hangs_over_its_enemy_where_the_camera_sees_it_and_hides_while_a_wall_stands_between()
     {
-        var (session, enemy, bar) = Battle(effects: false);
-        using var _ = session;
-        var camera = session.World.MainCamera!;
+        var (session, _, _) = Battle(effects: false);
+        using var battle = session;
+        var world = session.World;
+        var camera = world.MainCamera!;
+        var walls = LayerMask.Of(GameLayers.Immovable);
+        bool Hidden(HealthBarAbove bar)
+        {
+            var middle = bar.tank!.Transform.Position + Vector3.UnitY * bar.middleHeight;
+            var from = camera.Transform.Position;
+            return world.Physics.Raycast(from, middle - from, out _, Vector3.Distance(from, middle), walls);
+        }
+        var bars = world.FindAll<HealthBarAbove>();
+        var seen = bars.First(b => !Hidden(b));
+        // From the start, blocks stand between the camera and some of the enemies.
+        var behind = bars.First(Hidden);
 
-        var screen = camera.WorldToScreenPoint(enemy.Transform.Position + Vector3.UnitY * bar.height);
-        var rect = (RectTransform)bar.bar!.Transform;
-        float scale = session.World.FindAll<Canvas>().First(c => bar.Transform.IsChildOf(c.Transform)).ScaleFactor;
-
+        var screen = camera.WorldToScreenPoint(seen.tank!.Transform.Position + Vector3.UnitY * seen.height);
+        var rect = (RectTransform)seen.bar!.Transform;
+        float scale = world.FindAll<Canvas>().First(c => seen.Transform.IsChildOf(c.Transform)).ScaleFactor;
         Assert.True(screen.Z > 0f);
         Assert.Equal(screen.X / scale, rect.AnchoredPosition.X + rect.SizeDelta.X / 2f, 1);
         Assert.Equal(screen.Y / scale, rect.AnchoredPosition.Y, 1);
+
+        var hiddenRect = (RectTransform)behind.bar!.Transform;
+        Assert.True(hiddenRect.AnchoredPosition.X < -1000f, $"the hidden enemy's bar stands at {hiddenRect.AnchoredPosition}");
     }
 }

@@ -8,7 +8,7 @@ namespace TankArena.Game.Tests.Battle;
 public class SelfPlayingBattleTests
 {
     [Fact]
-    public void The_battle_fields_two_hunters_and_two_wanderers_all_counted_and_all_on_the_minimap()
+    public void The_battle_fields_a_hunter_and_three_wanderers_all_counted_and_all_on_the_minimap()
     {
         using var battle = new SelfPlayingBattle(seed: 2026);
         battle.Host.Step();
@@ -16,8 +16,8 @@ public class SelfPlayingBattleTests
 
         var hunters = world.FindAll<EnemyControl>();
         var wanderers = world.FindAll<EnemyController>();
-        Assert.Equal(2, hunters.Count);
-        Assert.Equal(2, wanderers.Count);
+        Assert.Single(hunters);
+        Assert.Equal(3, wanderers.Count);
         Assert.All(hunters, h =>
         {
             // Enemy parts lose their "#" markers (those are the player's), but keep the part's name.
@@ -58,9 +58,9 @@ public class SelfPlayingBattleTests
     }
 
     [Fact]
-    public void A_newcomer_can_win_the_first_battle_in_a_few_minutes_each_kill_taking_five_to_eight_hits()
+    public void A_newcomer_playing_from_the_screen_can_win_the_first_battle_in_a_few_minutes_each_kill_taking_ten_to_sixteen_hits()
     {
-        using var battle = new SelfPlayingBattle(seed: 2, skill: BotSkill.Newcomer);
+        using var battle = new SelfPlayingBattle(seed: 2, skill: BotSkill.Newcomer, fromScreen: true);
         battle.Host.Step();
         var tally = new BattleTally(battle.World);
         float start = battle.World.Time.Time;
@@ -75,7 +75,7 @@ public class SelfPlayingBattleTests
         Assert.Equal(SceneNames.Victory, battle.Result);
         Assert.InRange(battle.World.Time.Time - start, 60f, 300f);
         Assert.Equal(4, tally.HitsPerKill.Count);
-        Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 5, 8));
+        Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 10, 16));
     }
 
     [Fact]

@@ -236,11 +236,11 @@ public sealed class InterfaceBehaviourTests : IDisposable
     }
 
     [Theory]
-    [InlineData("https://example.org/channel", true)]
-    [InlineData("http://example.org/channel", true)]
+    [InlineData("https://channel.tankarena.test/news", true)]
+    [InlineData("http://channel.tankarena.test/news", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.org/channel", false)]
+    [InlineData("channel.tankarena.test/news", false)]
     public void The_channel_button_asks_the_host_to_open_its_link_if_it_is_a_web_link(string link, bool opened)
     {
         var channel = ScreenParts.Button(canvas, "Channel", "Наш канал", Vector2.Zero, new Vector2(200f, 60f));
@@ -251,5 +251,32 @@ public sealed class InterfaceBehaviourTests : IDisposable
 
         Assert.Equal(opened ? [link] : [], ((HeadlessHostServices)session.World.Host).OpenedUrls);
         Assert.Equal(!opened, session.Log.Contains(LogLevel.Warning, "only http and https links are opened"));
+    }
+
+    [Fact]
+    public void The_channel_button_is_hidden_while_its_link_is_a_placeholder_and_the_menu_starts_with_one()
+    {
+        var channel = ScreenParts.Button(canvas, "Channel", "Наш канал", Vector2.Zero, new Vector2(200f, 60f));
+        channel.SceneObject.Add(new OpenURLButton());
+        session.StepFrames();
+        Assert.False(channel.SceneObject.ActiveSelf);
+
+        using var game = new GameSession();
+        game.Load(SceneNames.Menu).StepFrames();
+        Assert.False(game.World.AllObjects.Single(o => o.Name == "ChannelButton").ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_browser_opener_the_channel_button_says_the_link_could_not_be_opened()
+    {
+        var channel = ScreenParts.Button(canvas, "Channel", "Наш канал", Vector2.Zero, new Vector2(200f, 60f));
+        var message = ScreenParts.Text(canvas, "Message", "", new Vector2(0f, -80f), new Vector2(400f, 40f));
+        channel.SceneObject.Add(new OpenURLButton { urlToOpen = "https://channel.tankarena.test/news", messageText = message });
+        ((HeadlessHostServices)session.World.Host).CanOpenLinks = false;
+        session.StepFrames();
+
+        session.Click("Channel");
+
+        Assert.Equal(OpenURLButton.NoBrowserText, message.Text);
     }
 }
