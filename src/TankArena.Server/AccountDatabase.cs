@@ -35,7 +35,7 @@ public sealed class AccountDatabase
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            throw new StartupError($"{path} cannot be used as the accounts database ({e.Message.TrimEnd('.')}). " +
+            throw new StartupException($"{path} cannot be used as the accounts database ({e.Message.TrimEnd('.')}). " +
                 "Move it away to start with no accounts, or put the right file back.");
         }
         return database;

@@ -24,7 +24,7 @@ public static class ServerMain
             app = ServerApp.Build(options with { Certificate = certificate });
             await app.StartAsync();
         }
-        catch (Exception e) when (e is StartupError or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"The server cannot start: {e.Message}");
             return StartupFailed;

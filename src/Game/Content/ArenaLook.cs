@@ -14,10 +14,10 @@ public static class ArenaLook
     /// <summary>How far a contact shadow reaches past its object's footprint, each side.</summary>
     const float ShadowMargin = 0.8f;
 
-    static readonly Lazy<Texture2D> ground = new(DrawGround);
+    static readonly Lazy<Texture2D> GroundTexture = new(DrawGround);
 
     /// <summary>The floor's material for a square floor <paramref name="side"/> metres across.</summary>
-    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), ground.Value)
+    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), GroundTexture.Value)
     {
         TextureScale = new Vector2(side / TileSize, side / TileSize),
     };

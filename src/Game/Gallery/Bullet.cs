@@ -16,12 +16,12 @@ public sealed class Bullet : Behaviour
     const int MinReward = 1;
     const int RewardLimit = 10;
 
-    protected override void OnTriggerEnter2D(Collider2D hit)
+    protected override void OnTriggerEnter2D(Collider2D other)
     {
         // A bullet already spent on a target in this physics step counts no further.
         if (SceneObject.IsDestroyPending) return;
-        if (hit.CompareTag(GameTags.Enemy)) HitTarget(hit.SceneObject);
-        if (hit.CompareTag(GameTags.GalleryMiss)) Missed();
+        if (other.CompareTag(GameTags.Enemy)) HitTarget(other.SceneObject);
+        if (other.CompareTag(GameTags.GalleryMiss)) Missed();
     }
 
     void HitTarget(SceneObject target)

@@ -5,7 +5,7 @@ namespace TankArena.Game.Navigation;
 
 /// <summary>
 /// Guards a launch button: while the destination is <see cref="requiredSceneName"/> the button
-/// works only with a showcase model standing at the display slot.
+/// works only with a showcase model standing at the display slot, and a line says so while it does not.
 /// </summary>
 public sealed class ButtonDeactivator : Behaviour
 {
@@ -14,6 +14,9 @@ public sealed class ButtonDeactivator : Behaviour
     public Vector3 targetPosition;
     public float positionTolerance = 0.1f;
     public string requiredSceneName = "game";
+    /// <summary>Says why while the button is off (and nothing while it works); may be left out.</summary>
+    public Label? reasonText;
+    public string reasonMessage = "Выберите танк на витрине: кнопка «Танки»";
 
     protected override void Start()
     {
@@ -30,5 +33,6 @@ public sealed class ButtonDeactivator : Behaviour
         bool destinationMatches = SetSceneVariable.GetSceneVariable(Store) == requiredSceneName;
         bool modelInSlot = ShowcaseSlot.ChildAt(parentObject, targetPosition, positionTolerance) != null;
         buttonToDeactivate.Interactable = !destinationMatches || modelInSlot;
+        if (reasonText != null) reasonText.Text = buttonToDeactivate.Interactable ? "" : reasonMessage;
     }
 }

@@ -45,6 +45,7 @@ public static class BattleScene
         var sight = hud.PlaceGunSight();
         hud.PlaceEnemyBars(enemyTanks);
         hud.PlaceFeedback(sight);
+        hud.PlaceControlsHint();
         hud.PlacePause();
     }
 

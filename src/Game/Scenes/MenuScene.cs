@@ -160,7 +160,7 @@ public static class MenuScene
     }
 
     /// <summary>The launch panels and their buttons; the battle panel is hidden until the battle is chosen.</summary>
-    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Button ForCubes, Button ForWaffle);
+    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Button ForCubes, Button ForWaffle, Label Reason);
 
     static Launch PlaceLaunch(Transform canvas)
     {
@@ -173,6 +173,8 @@ public static class MenuScene
 
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
+        // Under the fees: why they are off, while they are.
+        var reason = ScreenParts.Line(battlePanel.Transform, "LaunchReason", "", new Vector2(0f, -72f), 640f, fontSize: 20);
         battlePanel.SetActive(false);
         canvas.SceneObject.Add(new LaunchPanelForDestination
         {
@@ -181,7 +183,7 @@ public static class MenuScene
             battleScene = SceneNames.Battle,
         });
 
-        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle);
+        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle, reason);
     }
 
     /// <summary>
@@ -192,9 +194,9 @@ public static class MenuScene
     static void PlaceLaunchGuards(World world, Launch launch, Transform? models, Vector3 slot)
     {
         var guards = world.CreateObject("LaunchGuards");
-        Guard(guards, launch.Start, null, slot);
-        Guard(guards, launch.ForCubes, models, slot);
-        Guard(guards, launch.ForWaffle, models, slot);
+        Guard(guards, launch.Start, null, slot, null);
+        Guard(guards, launch.ForCubes, models, slot, launch.Reason);
+        Guard(guards, launch.ForWaffle, models, slot, launch.Reason);
     }
 
     static SceneObject LaunchPanel(Transform canvas, string name)
@@ -204,7 +206,7 @@ public static class MenuScene
         return panel;
     }
 
-    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot)
+    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot, Label? reason)
     {
         guards.Add(new ButtonDeactivator
         {
@@ -212,6 +214,8 @@ public static class MenuScene
             parentObject = models,
             targetPosition = slot,
             requiredSceneName = SceneNames.Battle,
+            reasonText = reason,
+            reasonMessage = "Выберите танк на витрине: кнопка «Танки»",
         });
     }
 

@@ -97,6 +97,7 @@ public static class Showcase
         var models = TankModelLibrary.Installed(world);
         float step = PickerSize.X / Math.Max(1, models.Count);
         var frames = new Image[models.Count];
+        ButtonTemplateScript? firstPicker = null;
         for (int i = 0; i < models.Count; i++)
         {
             var name = models[i].Name;
@@ -109,9 +110,19 @@ public static class Showcase
             var picture = button.SceneObject.GetComponent<Image>()!;
             picture.Sprite = TankPictures.Of(world, models[i]);
             picture.Color = Color.White;
-            button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
+            var picker = button.SceneObject.Add(new ButtonTemplateScript { targetPosition = slotWorld });
+            firstPicker ??= picker;
             ScreenParts.Text(panel.Transform, "Pick_" + name + "Name", name, new Vector2(x, -50f), new Vector2(step, 24f), fontSize: 16);
         }
+
+        // After the pickers: they put back the model shown last time before this looks at the slot.
+        panel.SceneObject.Add(new ShowcaseFirstChoice
+        {
+            parentObject = stand,
+            targetPosition = Vector3.Zero,
+            positionTolerance = SlotTolerance,
+            firstPicker = firstPicker,
+        });
 
         var chosen = ScreenParts.Line(canvas, "ChosenTank", "", new Vector2(190f, -145f), 420f, fontSize: 22);
         panel.SceneObject.Add(new ShowcaseChoiceMarker

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Scenes;
 using TankArena.Game.Navigation;
@@ -25,8 +26,8 @@ public sealed class GallerySceneTests : MenuSessionTest
         Assert.True(host.RunUntil(() => !Behaviour.Exists(first), 2f));
         int afterHit = host.Store.GetInt("kub");
         Assert.InRange(afterHit, 1001, 1009);
-        Assert.Equal(afterHit.ToString(), TextOf("CubesText"));
-        Assert.Equal($"За раунд: {afterHit - 1000}", TextOf("RoundScoreText"));
+        Assert.Equal(afterHit.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
+        Assert.Equal("За раунд: " + (afterHit - 1000).ToString(CultureInfo.InvariantCulture), TextOf("RoundScoreText"));
 
         // Then the player keeps firing once a reload until a shot slips past the targets.
         for (int shot = 0; shot < 60 && host.World.SceneName == SceneNames.Gallery; shot++)
@@ -38,7 +39,7 @@ public sealed class GallerySceneTests : MenuSessionTest
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
         int cubes = host.Store.GetInt("kub");
         Assert.True(cubes >= afterHit);
-        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+        Assert.Equal(cubes.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
         Assert.Empty(host.Failures);
     }
 }

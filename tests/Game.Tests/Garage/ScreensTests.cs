@@ -8,8 +8,8 @@ using TankArena.Game.Scenes;
 using TankArena.Game.Settings;
 using TankArena.Game.TankPrep;
 using TankArena.Game.TankShowcase;
-using TankArena.Game.TestSupport;
 using TankArena.Game.Tests.TankPrep;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Garage;
 
@@ -100,7 +100,8 @@ public class ScreensTests
         host.Load(SceneNames.Menu);
         host.StepFrames(2);
 
-        Assert.Null(ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance));
+        // A fresh profile shows the first picker's tank (the game's own models come first).
+        Assert.Equal(TankModelLibrary.Installed(host.World)[0].Name, ShowcaseSlot.ChildAt(slot.Parent, slot.SlotPosition, slot.Tolerance)?.Name);
         Assert.Equal("Brute", host.World.FindByName("Pick_Brute")!.GetComponent<Image>()!.Sprite!.Name);
         host.Click("Pick_Brute");
         host.Click("ChooseTank");

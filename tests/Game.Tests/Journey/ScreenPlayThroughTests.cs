@@ -26,7 +26,7 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
 
     /// <summary>Words shown as they are: fixed captions, names and marks.</summary>
     static readonly string[] KeptWords =
-        ["Gold", "Cubes", "Silv", "HP", "Score", "Lives", "Reload", "Ready to fire", "Player", "tank", "Disable", "Enable", "You have", "VIP", "II", "III"];
+        ["Gold", "Cubes", "Silv", "HP", "Score", "Lives", "Reload", "Ready to fire", "Player", "tank", "Disable", "Enable", "You have", "VIP", "II", "III", "Esc"];
 
     public static TheoryData<string> Screens => [.. TankArenaGame.Catalog().Names];
 

@@ -40,15 +40,15 @@ public sealed class MenuScreensTests : MenuSessionTest
     }
 
     [Fact]
-    public void Choosing_the_battle_offers_only_the_fees_and_they_wait_for_a_tank_on_show()
+    public void Choosing_the_battle_offers_only_the_fees_ready_with_the_first_tank_on_show()
     {
         Click("BattleDestination");
 
         Assert.Equal("game", host.Store.GetString("SavedSceneVariable"));
         Assert.True(Named("BattlePanel").ActiveSelf);
         Assert.False(host.World.FindByName("StartPanel") is { ActiveSelf: true });
-        Assert.False(Named("BattleForCubes").GetComponent<Button>()!.Interactable);
-        Assert.False(Named("BattleForWaffle").GetComponent<Button>()!.Interactable);
+        Assert.True(Named("BattleForCubes").GetComponent<Button>()!.Interactable);
+        Assert.True(Named("BattleForWaffle").GetComponent<Button>()!.Interactable);
         Assert.StartsWith("Бой на арене", TextOf("DestinationHint"));
         Assert.Equal("BattleDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
     }
@@ -73,7 +73,7 @@ public sealed class MenuScreensTests : MenuSessionTest
     [Fact]
     public void The_picker_marks_the_tank_on_show_and_names_it()
     {
-        Assert.Equal("Выберите танк", TextOf("ChosenTank"));
+        Assert.Equal("На витрине: T-34", TextOf("ChosenTank"));
 
         Click("Pick_Tiger");
         host.RunSeconds(1f);

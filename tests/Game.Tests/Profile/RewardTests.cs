@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.Storage;
 using TankArena.Game.Profile;
 using TankArena.Game.Scenes;
@@ -34,8 +35,8 @@ public class RewardTests
         Assert.Equal(10 + kubAdded, screen.Store.GetInt("kub"));
         Assert.Equal($"Gold: {100 + goldAdded}", reward.goldText!.Text);
         Assert.Equal($"Cubes: {10 + kubAdded}", reward.kubText!.Text);
-        Assert.Equal(goldAdded.ToString(), reward.goldIncreaseText!.Text);
-        Assert.Equal(kubAdded.ToString(), reward.kubIncreaseText!.Text);
+        Assert.Equal(goldAdded.ToString(CultureInfo.InvariantCulture), reward.goldIncreaseText!.Text);
+        Assert.Equal(kubAdded.ToString(CultureInfo.InvariantCulture), reward.kubIncreaseText!.Text);
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public class RewardTests
         session.StepFrames(2);
 
         Assert.Equal(1000 + earned, session.Store.GetInt(ProfileKeys.Experience));
-        Assert.Equal(earned.ToString(), session.TextOf("ExperienceIncrease"));
+        Assert.Equal(earned.ToString(CultureInfo.InvariantCulture), session.TextOf("ExperienceIncrease"));
         Assert.Equal($"Опыт: {1000 + earned}", session.TextOf("ExperienceBalance"));
         // Paid again each time the screen starts, like the gold and cubes.
         session.Load(scene);
