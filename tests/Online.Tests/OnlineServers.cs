@@ -44,15 +44,16 @@ public sealed class OnlineServers : IAsyncLifetime
         return id;
     }
 
-    /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
-    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000, ServerLog? log = null)
+    /// <summary>A companion server of its own (its own accounts), started on a free port, with the options changed as asked.</summary>
+    public async Task<(string Address, string DataFolder)> StartCompanion(Func<ServerOptions, ServerOptions>? change = null, ServerLog? log = null)
     {
         var data = Path.Combine(root, "data-" + apps.Count);
-        var app = ServerApp.Build(new ServerOptions
+        var options = new ServerOptions
         {
-            Port = 0, DataFolder = data, FilesFolder = FilesFolder,
-            Certificate = TestCertificate, AccountPostsPerMinute = accountPostsPerMinute,
-        }, log);
+            Port = 0, DataFolder = data, FilesFolder = FilesFolder, Certificate = TestCertificate,
+            AccountPostsPerMinute = 10_000, AllAccountPostsPerMinute = 10_000,
+        };
+        var app = ServerApp.Build(change?.Invoke(options) ?? options, log);
         await app.StartAsync();
         apps.Add(app);
         return (ServerApp.Address(app), data);
