@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
 using TankArena.Game.Gallery;
+using TankArena.Game.MiniGame;
 using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;
@@ -99,6 +100,12 @@ public static class GalleryScene
         var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,
             alignment: Engine.UI.Alignment.MiddleLeft, anchor: Anchor.TopRight);
         world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
+        // The round's score: the cubes its hits have paid so far.
+        var round = ScreenParts.Text(canvas, "RoundScoreText", "", new Vector2(-10f, -62f), new Vector2(260f, 34f), fontSize: 22,
+            alignment: Engine.UI.Alignment.MiddleRight, anchor: Anchor.TopRight);
+        var score = world.CreateObject("RoundScore");
+        score.Add(new PlayerScoreManager());
+        score.Add(new PlayerScoreText { scoreText = round, caption = "За раунд: " });
         ScreenParts.Line(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), 1000f, fontSize: 22);
     });
