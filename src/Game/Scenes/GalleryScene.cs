@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
 using TankArena.Game.Gallery;
+using TankArena.Game.MiniGame;
 using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;
@@ -96,6 +97,12 @@ public static class GalleryScene
     {
         var balances = WalletBar.Place(canvas, new Vector2(-10f, -12f), Anchor.TopRight, Currency.Cubes);
         world.CreateObject("CubeWallet").Add(new KubManager { goldText = balances[Currency.Cubes] });
+        // The round's score: the cubes its hits have paid so far, under the balance.
+        var round = ScreenParts.Line(canvas, "RoundScoreText", "", new Vector2(-10f, -66f), 260f, fontSize: 22,
+            alignment: Engine.UI.Alignment.MiddleRight, anchor: Anchor.TopRight);
+        var score = world.CreateObject("RoundScore");
+        score.Add(new PlayerScoreManager());
+        score.Add(new PlayerScoreText { scoreText = round, caption = "За раунд: " });
         ScreenParts.Line(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), 1000f, fontSize: 22);
     });
