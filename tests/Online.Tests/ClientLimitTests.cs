@@ -58,17 +58,24 @@ public sealed class ClientLimitTests(OnlineServers servers)
         return tls;
     }
 
+    /// <summary>The handshake's stream, or null when the server closed the connection first.</summary>
+    static async Task<SslStream?> TrySecure(string address, string from)
+    {
+        try { return await Secure(address, from); }
+        catch (Exception e) when (e is IOException or System.Net.Sockets.SocketException) { return null; }
+    }
+
     [Fact]
     public async Task A_client_past_its_connection_cap_is_let_go_before_the_handshake_while_others_connect()
     {
         var address = (await servers.StartCompanion(o => o with { ConnectionsPerClient = 2 })).Address;
         await using var first = await Secure(address, "127.0.0.41");
         await using var second = await Secure(address, "127.0.0.41");
-        await Assert.ThrowsAnyAsync<IOException>(() => Secure(address, "127.0.0.41"));
+        Assert.Null(await TrySecure(address, "127.0.0.41"));
         await using var other = await Secure(address, "127.0.0.42");
         await second.DisposeAsync();
         // The slot is given back once the server has seen the connection close.
-        var again = await Waiting.ForValue(async () => { try { return await Secure(address, "127.0.0.41"); } catch (IOException) { return null; } });
+        var again = await Waiting.ForValue(() => TrySecure(address, "127.0.0.41"));
         await again.DisposeAsync();
     }
 }

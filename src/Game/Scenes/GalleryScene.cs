@@ -95,13 +95,10 @@ public static class GalleryScene
 
     static void PlaceHud(World world) => new ScreenFrame("GalleryCanvas", "Тир") { Backdrop = false }.Build(world, canvas =>
     {
-        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-150f, -20f), new Vector2(40f, 40f),
-            anchor: Anchor.TopRight);
-        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,
-            alignment: Engine.UI.Alignment.MiddleLeft, anchor: Anchor.TopRight);
-        world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
-        // The round's score: the cubes its hits have paid so far.
-        var round = ScreenParts.Text(canvas, "RoundScoreText", "", new Vector2(-10f, -62f), new Vector2(260f, 34f), fontSize: 22,
+        var balances = WalletBar.Place(canvas, new Vector2(-10f, -12f), Anchor.TopRight, Currency.Cubes);
+        world.CreateObject("CubeWallet").Add(new KubManager { goldText = balances[Currency.Cubes] });
+        // The round's score: the cubes its hits have paid so far, under the balance.
+        var round = ScreenParts.Line(canvas, "RoundScoreText", "", new Vector2(-10f, -66f), 260f, fontSize: 22,
             alignment: Engine.UI.Alignment.MiddleRight, anchor: Anchor.TopRight);
         var score = world.CreateObject("RoundScore");
         score.Add(new PlayerScoreManager());
