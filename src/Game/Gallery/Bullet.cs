@@ -1,4 +1,5 @@
 using TankArena.Engine.Physics;
+using TankArena.Game.MiniGame;
 using TankArena.Game.Navigation;
 using TankArena.Game.Profile;
 
@@ -6,7 +7,8 @@ namespace TankArena.Game.Gallery;
 
 /// <summary>
 /// A gallery bullet. Entering a target takes the target down, pays 1 to 9 cubes, brings a new
-/// target after the spawner's delay and changes the bobbing speed of the first floating object.
+/// target after the spawner's delay and changes the bobbing speed of the first floating object;
+/// the cubes paid count toward the round's score.
 /// Reaching the miss object ends the round.
 /// </summary>
 public sealed class Bullet : Behaviour
@@ -32,9 +34,12 @@ public sealed class Bullet : Behaviour
         else Log.Warning("Gallery bullet: no floating object in the scene to speed up.");
         FindFirst<EnemySpawner>()?.RespawnEnemy();
         Destroy(SceneObject);
+        int reward = Random.Range(MinReward, RewardLimit);
+        // The round's score is the cubes its hits paid.
+        PlayerScoreManager.InstanceIn(World)?.AddScore(reward);
         var wallet = FindFirst<KubManager>();
         if (wallet == null) return;
-        wallet.Addkub(Random.Range(MinReward, RewardLimit));
+        wallet.Addkub(reward);
         wallet.Savekub();
     }
 

@@ -183,6 +183,7 @@ static class BattleTanks
         foreach (var part in tank.Transform.SelfAndDescendants()) part.SceneObject.Layer = layer;
         tank.Add(new TrackScroll());
         tank.Add(BattleEffects.Trail(world));
+        tank.Add(ArenaLook.Marks());
         return tank;
     }
 

@@ -10,12 +10,13 @@ namespace TankArena.Game.Tests.Gallery;
 public sealed class GallerySceneTests : MenuSessionTest
 {
     [Fact]
-    public void The_menu_opens_the_gallery_hits_pay_cubes_and_a_miss_leads_back_to_the_menu_showing_them()
+    public void The_menu_opens_the_gallery_hits_pay_cubes_counted_for_the_round_and_a_miss_leads_back_to_the_menu_showing_them()
     {
         Assert.Equal("1000", TextOf("CubesText"));
         Click("GalleryButton");
         Assert.Equal(SceneNames.Gallery, host.World.SceneName);
         Assert.Equal("1000", TextOf("CubesText"));
+        Assert.Equal("За раунд: 0", TextOf("RoundScoreText"));
 
         // The first target holds still on the line of fire: the first shot cannot miss.
         var first = host.World.FindFirst<FloatObject>()!;
@@ -26,6 +27,7 @@ public sealed class GallerySceneTests : MenuSessionTest
         int afterHit = host.Store.GetInt("kub");
         Assert.InRange(afterHit, 1001, 1009);
         Assert.Equal(afterHit.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
+        Assert.Equal("За раунд: " + (afterHit - 1000).ToString(CultureInfo.InvariantCulture), TextOf("RoundScoreText"));
 
         // Then the player keeps firing once a reload until a shot slips past the targets.
         for (int shot = 0; shot < 60 && host.World.SceneName == SceneNames.Gallery; shot++)

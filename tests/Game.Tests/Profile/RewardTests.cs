@@ -138,4 +138,22 @@ public class RewardTests
         Assert.Equal(session.Store.GetInt(ProfileKeys.Experience), nextStart.GetInt(ProfileKeys.Experience));
         if (paysAWaffle) Assert.Equal(session.Store.GetInt(ProfileKeys.Waffles), nextStart.GetInt(ProfileKeys.Waffles));
     }
+
+    [Fact]
+    public void Each_victory_adds_10_to_the_score_the_next_battle_shows()
+    {
+        using var session = new GameSession();
+        session.Store.SetInt(ProfileKeys.PlayerScore, 3);
+
+        session.Load(SceneNames.Victory);
+        session.StepFrames(2);
+        Assert.Equal("+10 к счёту за победу", session.TextOf("ScoreBonusText"));
+        session.Load(SceneNames.Defeat);
+        session.StepFrames(2);
+        Assert.Equal(13, session.Store.GetInt(ProfileKeys.PlayerScore));
+
+        session.Load(SceneNames.Battle);
+        session.StepFrames(2);
+        Assert.Equal("Score: 13", session.TextOf("ScoreText"));
+    }
 }
