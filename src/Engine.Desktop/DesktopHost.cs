@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using TankArena.Engine.Input;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 
