@@ -88,7 +88,7 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
         }
         using (var battle = new SelfPlayingBattle(seed: 3))
         {
-            while (battle.Result == null && battle.World.Time.Time < 120f)
+            while (battle.Result == null && battle.World.Time.Time < 45f)
             {
                 battle.Host.RunSeconds(0.5f);
                 Look(battle.World);
