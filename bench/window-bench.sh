@@ -2,13 +2,18 @@
 # Frame times and start-up of the real window: the game's battle ("game"), menu and showroom
 # against two bare Raylib windows of the same size: an empty one ("bare", the least a window costs)
 # and one that draws the battle's geometry the plain way ("plain": immediate-mode cubes and
-# cylinders, the HUD as rectangles and text). Builds Release, runs each for FRAMES frames (600),
-# ROUNDS times (3), alternating, and prints every run, the median over the rounds and each
-# window's ratio to the bare and plain ones.
-#   BEFORE=/path/to/another/worktree  also builds that tree's game and runs its scenes in the same
-#                                     rounds (as before-game, before-menu, before-showroom).
-#   LONG=SECONDS                      then runs a battle and the bare window that long each at the
-#                                     game's own frame rate, sampling resident memory every 10 s.
+# cylinders, the HUD as rectangles and text). Builds Release, and publishes the players' Linux build
+# (pub-game, pub-menu: the published binary, as a player starts it), runs each for FRAMES frames
+# (600), ROUNDS times (3), alternating, and prints every run, the median over the rounds and each
+# window's ratio to the bare and plain ones: the median and p99 frame, the median of the first 600
+# frames (while the JIT still tiers code up), and start to first drawn frame.
+#   BEFORE=/path/to/another/worktree  also builds and publishes that tree's game and runs its scenes
+#                                     in the same rounds (before-game, before-menu, before-showroom,
+#                                     before-pub-game, before-pub-menu).
+#   LONG=SECONDS                      then runs the published battle (every tank too tough to die),
+#                                     the published menu and the bare window that long each at the
+#                                     game's own frame rate, side by side, sampling resident memory
+#                                     every RSS_EVERY seconds (30).
 # Without a DISPLAY it starts Xvfb (software GL, so the figures are this machine's CPU, not a
 # graphics card). Compare figures only within one run: other work on the machine shifts them all.
 set -euo pipefail
@@ -19,6 +24,7 @@ frames="${FRAMES:-600}"
 rounds="${ROUNDS:-3}"
 before="${BEFORE:-}"
 long="${LONG:-0}"
+rss_every="${RSS_EVERY:-30}"
 work="$(mktemp -d)"
 xvfb_pid=""
 cleanup() {
@@ -41,13 +47,23 @@ build src/TankArena/TankArena.csproj
 build bench/BareWindow/BareWindow.csproj
 game=src/TankArena/bin/Release/net10.0/TankArena
 bare=bench/BareWindow/bin/Release/net10.0/TankArena.BareWindow
+# The players' build, published as release/publish.sh does (a tree without publish settings of its
+# own is published self-contained all the same).
+publish() {
+    dotnet publish "$1/src/TankArena/TankArena.csproj" --configuration Release --runtime linux-x64 --self-contained \
+        --output "$2" >>"$work/build.log" || { cat "$work/build.log"; exit 1; }
+}
+publish . "$work/published"
+published="$work/published/TankArena"
 if [[ -n $before ]]; then
     build "$before/src/TankArena/TankArena.csproj"
     before_game="$before/src/TankArena/bin/Release/net10.0/TankArena"
+    publish "$before" "$work/before-published"
+    before_published="$work/before-published/TankArena"
 fi
 results="$work/results"
 
-# Runs one window and appends "name median p99 startup" from its "Frame stats:" line to the results.
+# Runs one window and appends "name median p99 startup early" from its "Frame stats:" line to the results.
 measure() {
     local name=$1; shift
     local log="$work/$name.log"
@@ -55,7 +71,7 @@ measure() {
         echo "$name failed:" >&2; cat "$log" >&2; exit 1
     fi
     local figures
-    figures="$(sed -n 's/.*Frame stats: [0-9]* frames, median \([0-9.]*\) ms, p99 \([0-9.]*\) ms, start to first frame \([0-9]*\) ms.*/\1 \2 \3/p' "$log")"
+    figures="$(sed -n 's/.*Frame stats: [0-9]* frames, median \([0-9.]*\) ms, p99 \([0-9.]*\) ms, first [0-9]* median \([0-9.]*\) ms, start to first frame \([0-9]*\) ms.*/\1 \2 \4 \3/p' "$log")"
     if [[ -z $figures ]]; then
         echo "$name printed no frame stats:" >&2; cat "$log" >&2; exit 1
     fi
@@ -69,22 +85,29 @@ scene() {
     measure "$name" env TANKARENA_DATA="$work/profile" "$binary" --check-frames "$frames" --frame-stats --scene "$scene"
 }
 
-windows=(bare plain game menu showroom)
-[[ -n $before ]] && windows+=(before-game before-menu before-showroom)
+windows=(bare plain game menu showroom pub-game pub-menu)
+[[ -n $before ]] && windows+=(before-game before-menu before-showroom before-pub-game before-pub-menu)
 for round in $(seq "$rounds"); do
     measure bare "$bare" --frames "$frames"
     scene game "$game" game
+    scene pub-menu "$published" menu
     measure plain "$bare" --plain-arena --frames "$frames"
     scene menu "$game" menu
-    if [[ -n $before ]]; then scene before-game "$before_game" game; scene before-menu "$before_game" menu; fi
+    scene pub-game "$published" game
+    if [[ -n $before ]]; then
+        scene before-game "$before_game" game
+        scene before-pub-menu "$before_published" menu
+        scene before-menu "$before_game" menu
+        scene before-pub-game "$before_published" game
+    fi
     scene showroom "$game" showroom
     [[ -n $before ]] && scene before-showroom "$before_game" showroom
 done
 
 echo "Window benchmark: $frames frames x $rounds rounds on $DISPLAY, $(nproc) CPUs, load $(cut -d' ' -f1-3 /proc/loadavg)"
 awk -v order="${windows[*]}" '
-    { n[$1]++; med[$1, n[$1]] = $2; p99[$1, n[$1]] = $3; start[$1, n[$1]] = $4
-      printf "  %-16s round %d  median %7.2f ms  p99 %7.2f ms  start to first frame %5d ms\n", $1, n[$1], $2, $3, $4 }
+    { n[$1]++; med[$1, n[$1]] = $2; p99[$1, n[$1]] = $3; start[$1, n[$1]] = $4; early[$1, n[$1]] = $5
+      printf "  %-16s round %d  median %7.2f ms  p99 %7.2f ms  first 600 %7.2f ms  start to first frame %5d ms\n", $1, n[$1], $2, $3, $5, $4 }
     function middle(a, who,    i, j, t, v, k) {
         k = n[who]
         for (i = 1; i <= k; i++) v[i] = a[who, i]
@@ -93,39 +116,44 @@ awk -v order="${windows[*]}" '
     }
     END {
         print ""
-        printf "  %-16s %13s %11s %15s %12s %12s %14s\n", "window", "median frame", "p99 frame", "start to frame", "median/bare", "median/plain", "start/bare"
+        printf "  %-16s %13s %11s %11s %15s %12s %12s %14s\n", "window", "median frame", "p99 frame", "first 600", "start to frame", "median/bare", "median/plain", "start/bare"
         count = split(order, names, " ")
         bm = middle(med, "bare"); pm = middle(med, "plain"); bs = middle(start, "bare")
         for (w = 1; w <= count; w++) {
             who = names[w]
             m = middle(med, who); s = middle(start, who)
-            printf "  %-16s %10.2f ms %8.2f ms %12d ms %11.2fx %11.2fx %13.2fx\n", who, m, middle(p99, who), s, m / bm, m / pm, s / bs
+            printf "  %-16s %10.2f ms %8.2f ms %8.2f ms %12d ms %11.2fx %11.2fx %13.2fx\n", who, m, middle(p99, who), middle(early, who), s, m / bm, m / pm, s / bs
         }
         print "  (median over the rounds of each figure)"
     }
 ' "$results"
 
-# Resident memory of a process every 10 s while it runs for the given seconds; prints the samples in MB.
+# Resident memory of a process every RSS_EVERY seconds while it runs for the given seconds; prints
+# the samples in MB and how far they spread after the first minute.
 sample_rss() {
     local name=$1 seconds=$2; shift 2
     "$@" >"$work/$name-long.log" 2>&1 &
-    local pid=$! samples=()
-    for _ in $(seq $((seconds / 10))); do
-        sleep 10
+    local pid=$! samples=() elapsed=0
+    while (( elapsed + rss_every <= seconds )); do
+        sleep "$rss_every"
+        elapsed=$((elapsed + rss_every))
         kill -0 "$pid" 2>/dev/null || break
-        samples+=("$(awk '/VmRSS/ { printf "%d", $2 / 1024 }' "/proc/$pid/status")")
+        samples+=("$elapsed:$(awk '/VmRSS/ { printf "%.1f", $2 / 1024 }' "/proc/$pid/status")")
     done
     kill "$pid" 2>/dev/null || true
     wait "$pid" 2>/dev/null || true
-    local peak=0
-    for s in "${samples[@]}"; do (( s > peak )) && peak=$s; done
-    echo "  $name resident MB every 10 s: ${samples[*]} (peak $peak)"
+    printf '%s\n' "${samples[@]}" | awk -F: -v name="$name" '
+        { line = line " " $2; if ($1 > 60) { if (n++ == 0 || $2 < lo) lo = $2; if (n == 1 || $2 > hi) hi = $2 } }
+        END { printf "  %s resident MB every '"$rss_every"' s:%s\n    after the first minute: %.1f to %.1f MB (spread %.1f MB)\n", name, line, lo, hi, hi - lo }' \
+        >"$work/$name-rss"
 }
 
 if (( long > 0 )); then
     echo ""
-    echo "Resident memory over $long s:"
-    rm -rf "$work/profile"
-    sample_rss game "$long" env TANKARENA_DATA="$work/profile" "$game" --scene game
-    sample_rss bare "$long" "$bare" --frames 100000000
+    echo "Resident memory over $long s (published build, side by side):"
+    sample_rss pub-battle "$long" env TANKARENA_DATA="$work/profile-battle" "$published" --scene game --endless-battle &
+    sample_rss pub-menu "$long" env TANKARENA_DATA="$work/profile-menu" "$published" --scene menu &
+    sample_rss bare "$long" "$bare" --frames 100000000 &
+    wait
+    cat "$work/pub-battle-rss" "$work/pub-menu-rss" "$work/bare-rss"
 fi

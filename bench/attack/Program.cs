@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Attack;
 
 // dotnet run --project bench/attack -- KIND https://127.0.0.1:PORT SERVER.CRT [options]; run.sh does it all.
@@ -9,7 +10,7 @@ if (args.Length < 3)
 int Option(string name, int fallback)
 {
     int i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
+    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
 }
 var target = new LoopbackClient(args[1], args[2]);
 const string accountPath = "/yourphpfile.php", filePath = "/uc?export=download&id=menu-switches";

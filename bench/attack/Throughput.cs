@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 
 namespace TankArena.Attack;
 
@@ -30,7 +31,7 @@ static class Throughput
                             [new("action", "login"), new("username", "somebody"), new("password", "not the password")]))
                         : await client.GetAsync(filePath);
                     await response.Content.ReadAsByteArrayAsync();
-                    outcome = ((int)response.StatusCode).ToString();
+                    outcome = ((int)response.StatusCode).ToString(CultureInfo.InvariantCulture);
                 }
                 catch (Exception e) { outcome = e.GetType().Name; }
                 statuses.AddOrUpdate(outcome, 1, (_, n) => n + 1);

@@ -4,6 +4,7 @@
 #   bash bench/attack/run.sh timing|flood|slow|rate-file|rate-login [attack options] [-- server options]
 # Attack options: --tries N (timing, 50), --connections N and --addresses N (flood, 18000 and 90;
 # slow, 200), --seconds N (how long the flood, slow clients or rate run lasts).
+# SERVER=path/to/TankArena.Server.dll attacks that build instead (an older one, to compare).
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/../.."
 attack=("$@") server=()
@@ -14,7 +15,7 @@ dotnet build src/TankArena.Server -c Release -v quiet -nologo >/dev/null
 dotnet build bench/attack -c Release -v quiet -nologo >/dev/null
 data="$(mktemp -d)"
 log="$data/server.log"
-dotnet src/TankArena.Server/bin/Release/net10.0/TankArena.Server.dll --port 0 --data "$data/server" "${server[@]}" >"$log" 2>&1 &
+dotnet "${SERVER:-src/TankArena.Server/bin/Release/net10.0/TankArena.Server.dll}" --port 0 --data "$data/server" "${server[@]}" >"$log" 2>&1 &
 pid=$!
 trap 'kill "$pid" 2>/dev/null || true; wait "$pid" 2>/dev/null || true; rm -rf "$data"' EXIT
 for _ in $(seq 100); do

@@ -22,6 +22,7 @@ sealed unsafe class AudioPlayer : IDisposable
     }
 
     readonly bool ready;
+    float masterVolume = 1f;
     readonly ConditionalWeakTable<AudioClip, Box> sounds = new();
     readonly List<Sound> loadedSounds = [];
     readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
@@ -42,18 +43,21 @@ sealed unsafe class AudioPlayer : IDisposable
     public void Update(World world)
     {
         if (!ready) return;
+        var settings = world.Desktop;
+        if (settings.MasterVolume != masterVolume) Raylib.SetMasterVolume(masterVolume = settings.MasterVolume);
         alive.Clear();
         seenOneShots.Clear();
         foreach (var source in world.Live<AudioSource>())
         {
             alive.Add(source);
-            UpdateSource(source);
+            float volume = source.Mute ? 0f : source.Volume * (source.IsMusic ? settings.MusicVolume : settings.SoundVolume);
+            UpdateSource(source, volume);
             foreach (var shot in source.ActiveOneShots)
             {
                 seenOneShots.Add(shot.Id);
                 if (oneShots.ContainsKey(shot.Id)) continue;
                 var sound = Raylib.LoadSoundAlias(SoundOf(shot.Clip));
-                Raylib.SetSoundVolume(sound, source.Mute ? 0f : source.Volume * shot.VolumeScale);
+                Raylib.SetSoundVolume(sound, volume * shot.VolumeScale);
                 Raylib.PlaySound(sound);
                 oneShots[shot.Id] = sound;
             }
@@ -74,7 +78,7 @@ sealed unsafe class AudioPlayer : IDisposable
         }
     }
 
-    void UpdateSource(AudioSource source)
+    void UpdateSource(AudioSource source, float volume)
     {
         if (!voices.TryGetValue(source, out var voice)) voices[source] = voice = new Voice();
         if (voice.Clip != source.Clip)
@@ -89,7 +93,7 @@ sealed unsafe class AudioPlayer : IDisposable
             }
         }
         if (!voice.HasSound) return;
-        Raylib.SetSoundVolume(voice.Sound, source.Mute ? 0f : source.Volume);
+        Raylib.SetSoundVolume(voice.Sound, volume);
         Raylib.SetSoundPitch(voice.Sound, source.Pitch);
         if (!source.IsPlaying)
         {

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using TankArena.Engine.Logging;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Input;
+using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop;
@@ -125,8 +126,9 @@ public sealed class DesktopHost
     {
         var (cache, audio) = (window.Cache, window.Audio);
         var quality = new QualityApplier(uncapped: options.FrameStats);
+        var windowMode = new WindowModeApplier();
         using var input = new RaylibInput();
-        world.Input.Source = input;
+        world.Input.Source = new BoundInput(input, new GamepadInput(world, new RaylibGamepad()));
         int exitCode = 0;
         int frames = 0;
         var stats = new FrameStats();
@@ -141,6 +143,7 @@ public sealed class DesktopHost
                 world.Step(dt);
                 input.ApplyCursor(world.Input);
                 quality.Apply(world, cache);
+                windowMode.Apply(world.Desktop);
                 audio.Update(world);
                 cache.BeginFrame();
                 Raylib.BeginDrawing();

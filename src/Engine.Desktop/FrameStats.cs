@@ -27,12 +27,19 @@ sealed class FrameStats
             startupMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     }
 
-    /// <summary>One line the window benchmark script reads, e.g. "Frame stats: 600 frames, median 4.10 ms, p99 6.02 ms, start to first frame 812 ms".</summary>
+    /// <summary>The frames right after start, while the JIT still tiers code up: their median is reported on its own.</summary>
+    const int EarlyFrames = 600;
+
+    /// <summary>
+    /// One line the window benchmark script reads, e.g. "Frame stats: 3000 frames, median 4.10 ms,
+    /// p99 6.02 ms, first 600 median 4.52 ms, start to first frame 812 ms".
+    /// </summary>
     public string Summary()
     {
         var sorted = frameMilliseconds.Order().ToArray();
+        var early = frameMilliseconds.Take(EarlyFrames).Order().ToArray();
         return string.Create(CultureInfo.InvariantCulture,
-            $"Frame stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, start to first frame {startupMilliseconds:F0} ms");
+            $"Frame stats: {sorted.Length} frames, median {Percentile(sorted, 0.5):F2} ms, p99 {Percentile(sorted, 0.99):F2} ms, first {EarlyFrames} median {Percentile(early, 0.5):F2} ms, start to first frame {startupMilliseconds:F0} ms");
     }
 
     /// <summary>The nearest-rank percentile of sorted values.</summary>

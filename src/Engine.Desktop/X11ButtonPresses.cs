@@ -41,7 +41,7 @@ sealed unsafe class X11ButtonPresses : IDisposable
     [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
     [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
     [DllImport("libX11.so.6")] static extern IntPtr XDefaultRootWindow(IntPtr display);
-    [DllImport("libX11.so.6")] static extern int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
+    [DllImport("libX11.so.6")] static extern int XQueryExtension(IntPtr display, byte* nulTerminatedName, out int opcode, out int firstEvent, out int firstError);
     [DllImport("libX11.so.6")] static extern int XPending(IntPtr display);
     [DllImport("libX11.so.6")] static extern int XNextEvent(IntPtr display, byte* ev);
     [DllImport("libX11.so.6")] static extern int XGetEventData(IntPtr display, byte* cookie);
@@ -68,18 +68,22 @@ sealed unsafe class X11ButtonPresses : IDisposable
             var display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 1;
-            if (XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) == 0
+            int found, opcode;
+            // A u8 literal ends in a NUL byte past its length, as C expects.
+            fixed (byte* extension = "XInputExtension"u8) found = XQueryExtension(display, extension, out opcode, out _, out _);
+            if (found == 0
                 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 Log.Warning("The X server has no XInput2: a click released within one frame may be missed.");
                 return null;
             }
             byte* mask = stackalloc byte[4];
             mask[RawButtonPress >> 3] |= (byte)(1 << (RawButtonPress & 7));
             var selection = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = mask };
-            XISelectEvents(display, XDefaultRootWindow(display), &selection, 1);
-            XFlush(display);
+            // Without the selection no raw presses arrive, and Drain simply finds none.
+            _ = XISelectEvents(display, XDefaultRootWindow(display), &selection, 1);
+            _ = XFlush(display);
             return new X11ButtonPresses(display, opcode);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -98,7 +102,7 @@ sealed unsafe class X11ButtonPresses : IDisposable
         byte* ev = stackalloc byte[XEventBytes];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, ev);
+            _ = XNextEvent(display, ev);
             var cookie = (EventCookie*)ev;
             if (cookie->Type != GenericEvent || cookie->Extension != xinputOpcode) continue;
             if (XGetEventData(display, ev) == 0) continue;
@@ -112,5 +116,5 @@ sealed unsafe class X11ButtonPresses : IDisposable
         }
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 }

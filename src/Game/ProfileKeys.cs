@@ -50,6 +50,24 @@ public static class ProfileKeys
     public const string TurretSpeed = "tr";
     public const string CameraYOffset = "CameraYOffset";
 
+    // ---- A desktop player's window, sound and controls (defaults in DesktopSettings and InputBindings) ----
+    /// <summary>0 windowed, 1 borderless fullscreen, 2 fullscreen.</summary>
+    public const string WindowMode = "WindowMode";
+    public const string ResolutionWidth = "ResolutionWidth";
+    public const string ResolutionHeight = "ResolutionHeight";
+    /// <summary>Volumes from 0 to 1; a fresh profile plays at full volume.</summary>
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string SoundVolume = "SoundVolume";
+    /// <summary>How much the mouse turns the turret, from <see cref="MinMouseSensitivity"/> to <see cref="MaxMouseSensitivity"/>; 1 as it always was.</summary>
+    public const string MouseSensitivity = "MouseSensitivity";
+    public const float MinMouseSensitivity = 0.25f;
+    public const float MaxMouseSensitivity = 3f;
+    /// <summary>1 turns the mouse's turn of the turret the other way; 0 (a fresh profile) does not.</summary>
+    public const string InvertMouse = "InvertMouse";
+    /// <summary>The control bound to an action is stored under this prefix and the action's name ("Binding_Fire" = "MouseLeft").</summary>
+    public const string BindingPrefix = "Binding_";
+
     // ---- Clicker ----
     public const string ClicksLeft = "ClicksLeft";
     public const string MaxClicks = "MaxClicks";

@@ -18,6 +18,8 @@ public static class SceneNames
     public const string Garage = "garage";
     public const string EliteGarage = "garage_elite";
     public const string Settings = "settings";
+    /// <summary>The second settings screen: window, volumes, mouse and keys.</summary>
+    public const string DesktopSettings = "controls";
     public const string Shop = "shop";
     public const string Boosters = "boosters";
     public const string Roulette = "roulette";

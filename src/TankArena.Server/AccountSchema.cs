@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 
 namespace TankArena.Server;
 
@@ -17,7 +18,7 @@ static class AccountSchema
             "CREATE TABLE IF NOT EXISTS accounts (name TEXT PRIMARY KEY NOT NULL, hash TEXT NOT NULL, created TEXT NOT NULL, folded TEXT);");
         using (var count = AccountDatabase.Command(connection, countFoldedColumnSql))
         {
-            if (Convert.ToInt64(count.ExecuteScalar()) == 0) AddFoldedNames(connection);
+            if (Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture) == 0) AddFoldedNames(connection);
         }
         AccountDatabase.Execute(connection, "CREATE UNIQUE INDEX IF NOT EXISTS accounts_folded ON accounts (folded);");
     }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Microsoft.Win32.SafeHandles;
 
 namespace TankArena.Server;
@@ -8,16 +9,18 @@ namespace TankArena.Server;
 /// dropped into the files folder must not serve what it points at (the accounts, the key, /etc).
 /// The kernel checks it as it opens (O_NOFOLLOW), so the link cannot be swapped in after a check.
 /// </summary>
-static partial class NoFollowFile
+static class NoFollowFile
 {
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Open(string path, int flags);
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    static extern int Open(byte[] nulTerminatedPath, int flags);
 
     /// <summary>The open file, or null when it is missing, unreadable or a link.</summary>
     public static FileStream? OpenRead(string path)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return OpenWithoutKernelCheck(path);
-        int descriptor = Open(path, ReadNoFollowFlags());
+        // C reads the path up to its first NUL: one inside it would name another file.
+        if (path.Contains('\0')) return null;
+        int descriptor = Open(Encoding.UTF8.GetBytes(path + "\0"), ReadNoFollowFlags());
         if (descriptor < 0) return null;
         return new FileStream(new SafeFileHandle(descriptor, ownsHandle: true), FileAccess.Read);
     }

@@ -35,17 +35,17 @@ public static class ServerCertificate
     static X509Certificate2 Load(string keyPath)
     {
         const string remedy = "Move it away and start again to make a new one; the game must then be given the new server.crt.";
-        if (Directory.Exists(keyPath)) throw new StartupError($"{keyPath} is a folder, not the server's certificate. {remedy}");
+        if (Directory.Exists(keyPath)) throw new StartupException($"{keyPath} is a folder, not the server's certificate. {remedy}");
         try
         {
             var certificate = X509CertificateLoader.LoadPkcs12FromFile(keyPath, password: null);
             if (certificate.HasPrivateKey) return certificate;
             certificate.Dispose();
-            throw new StartupError($"{keyPath} holds a certificate without its key. {remedy}");
+            throw new StartupException($"{keyPath} holds a certificate without its key. {remedy}");
         }
         catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
         {
-            throw new StartupError($"{keyPath} cannot be read as the server's certificate ({e.Message.TrimEnd('.')}). {remedy}");
+            throw new StartupException($"{keyPath} cannot be read as the server's certificate ({e.Message.TrimEnd('.')}). {remedy}");
         }
     }
 

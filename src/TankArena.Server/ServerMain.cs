@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
 namespace TankArena.Server;
@@ -24,14 +25,14 @@ public static class ServerMain
             app = ServerApp.Build(options with { Certificate = certificate });
             await app.StartAsync();
         }
-        catch (Exception e) when (e is StartupError or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is StartupException or IOException or UnauthorizedAccessException)
         {
             errors.WriteLine($"The server cannot start: {e.Message}");
             return StartupFailed;
         }
         var address = ServerApp.Address(app);
         output.WriteLine($"TankArena companion server at {address}");
-        output.WriteLine($"Accounts: {Path.Combine(options.DataFolder, "accounts.db")}");
+        output.WriteLine($"Accounts: {app.Services.GetRequiredService<AccountStore>().Where}");
         output.WriteLine($"Files served: {options.FilesFolder}");
         output.WriteLine($"Certificate: {certificatePath}");
         output.WriteLine("Point the game at it with:");

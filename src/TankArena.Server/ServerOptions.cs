@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 
@@ -19,13 +20,28 @@ public sealed record ServerOptions
     /// <summary>The promo and switch files, served by id as "ID.json".</summary>
     public required string FilesFolder { get; init; }
 
+    /// <summary>A PostgreSQL connection string for the accounts; null keeps them in accounts.db in the data folder.</summary>
+    public string? Database { get; init; }
+
     /// <summary>The certificate to serve; null makes (or reuses) a self-signed one in the data folder.</summary>
     public X509Certificate2? Certificate { get; init; }
 
-    /// <summary>Account form posts one address may make per minute.</summary>
+    /// <summary>Account form posts one client (an IPv4 address or an IPv6 /64) may make per minute.</summary>
     public int AccountPostsPerMinute { get; init; } = 30;
 
-    /// <summary>"--port N", "--listen ADDRESS", "--data FOLDER", "--files FOLDER".</summary>
+    /// <summary>Account form posts all clients together may make per minute.</summary>
+    public int AllAccountPostsPerMinute { get; init; } = 1200;
+
+    /// <summary>Connections one client may hold open at once.</summary>
+    public int ConnectionsPerClient { get; init; } = 32;
+
+    /// <summary>Reverse proxies whose X-Forwarded-For is believed; their own connections are not capped.</summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
+    /// <summary>
+    /// "--port N", "--listen ADDRESS", "--data FOLDER", "--files FOLDER", "--database CONNECTION", "--posts-per-client N",
+    /// "--posts-in-all N", "--connections-per-client N", "--proxy ADDRESS[,ADDRESS...]".
+    /// </summary>
     public static ServerOptions FromArgs(string[] args)
     {
         string Value(string name, string fallback)
@@ -36,12 +52,22 @@ public sealed record ServerOptions
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME") is { Length: > 0 } xdg
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        var port = Value("--port", DefaultPort.ToString());
-        var listen = Value("--listen", IPAddress.Loopback.ToString());
+        int Number(string name, int fallback, int min, int max)
+        {
+            var text = Value(name, fallback.ToString(CultureInfo.InvariantCulture));
+            return int.TryParse(text, out var n) && n >= min && n <= max ? n : throw new StartupException($"{name} takes a number from {min} to {max}, not \"{text}\".");
+        }
+        IPAddress Address(string name, string text) =>
+            IPAddress.TryParse(text, out var a) ? a : throw new StartupException($"{name} takes an IP address, not \"{text}\".");
         return new ServerOptions
         {
-            Port = int.TryParse(port, out var p) && p is >= 0 and <= 65535 ? p : throw new StartupError($"--port takes a port number from 0 to 65535, not \"{port}\"."),
-            Address = IPAddress.TryParse(listen, out var a) ? a : throw new StartupError($"--listen takes an IP address to listen on, not \"{listen}\"."),
+            Port = Number("--port", DefaultPort, 0, 65535),
+            Address = Address("--listen", Value("--listen", IPAddress.Loopback.ToString())),
+            AccountPostsPerMinute = Number("--posts-per-client", 30, 1, 1_000_000),
+            AllAccountPostsPerMinute = Number("--posts-in-all", 1200, 1, 1_000_000),
+            ConnectionsPerClient = Number("--connections-per-client", 32, 1, 1_000_000),
+            Proxies = [.. Value("--proxy", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(p => Address("--proxy", p))],
+            Database = Value("--database", "") is { Length: > 0 } database ? database : null,
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
         };

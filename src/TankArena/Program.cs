@@ -5,6 +5,7 @@ using TankArena.Engine.Scenes;
 using TankArena.Engine.Storage;
 using TankArena.Engine.Timing;
 using TankArena.Game;
+using TankArena.Game.Battle;
 using TankArena.Game.Replays;
 using TankArena.Game.Scenes;
 
@@ -15,6 +16,7 @@ if (args.Contains("--version"))
 }
 var options = new DesktopOptions();
 string? askedScene = null;
+bool endlessBattle = false;
 string? replayFile = null;
 bool replayInWindow = false;
 for (int i = 0; i < args.Length; i++)
@@ -39,6 +41,9 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--scene" when i + 1 < args.Length:
             askedScene = args[++i];
+            break;
+        case "--endless-battle":
+            endlessBattle = true;
             break;
     }
 }
@@ -75,6 +80,9 @@ int code = host.Run(() =>
     TankArenaGame.Install(world);
     BattleRecorder.Attach(world, replays);
     world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
+    // For long measurements: every tank of the first scene is too tough to die, as in the benches.
+    if (endlessBattle)
+        foreach (var tank in world.FindAll<HPtankCont>()) tank.maxHealth = 1e9f;
     return world;
 });
 store?.Save();

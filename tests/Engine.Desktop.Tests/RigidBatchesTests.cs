@@ -6,7 +6,7 @@ using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.Desktop.Tests;
 
-public class RigidBatchesTests : IDisposable
+public sealed class RigidBatchesTests : IDisposable
 {
     readonly HeadlessHost host = new(new SceneCatalog());
     readonly RigidBatches batches = new();

@@ -1,5 +1,5 @@
-using TankArena.Engine.Maths;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Rendering;
 
 namespace TankArena.Engine.Desktop.Tests;

@@ -25,7 +25,8 @@ public sealed class GameSession : IDisposable
         {
             TankArenaGame.Install(world);
             install?.Invoke(world);
-        }, seed, dataFolder: dataFolder) { FrameSeconds = frameSeconds };
+        }, seed, dataFolder: dataFolder)
+        { FrameSeconds = frameSeconds };
     }
 
     public HeadlessHost Host { get; }

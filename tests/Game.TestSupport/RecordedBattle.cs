@@ -1,6 +1,6 @@
-using TankArena.Game.Scenes;
 using TankArena.Engine.Hosting;
 using TankArena.Game.Replays;
+using TankArena.Game.Scenes;
 
 namespace TankArena.Game.TestSupport;
 

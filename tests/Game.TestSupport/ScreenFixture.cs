@@ -1,6 +1,6 @@
 using TankArena.Engine.Hosting;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.Rendering;
+using TankArena.Engine.Scenes;
 using TankArena.Engine.Storage;
 using TankArena.Engine.UI;
 

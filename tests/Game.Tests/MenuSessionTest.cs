@@ -1,8 +1,8 @@
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Scenes;
-using TankArena.Game.TestSupport;
 using TankArena.Game.Scenes;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests;
 

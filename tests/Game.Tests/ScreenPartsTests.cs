@@ -80,4 +80,16 @@ public class ScreenPartsTests
         Assert.Equal(10f * scale, back.RectTransform.Rect.X, 2);
         Assert.Equal(height - 12f * scale, back.RectTransform.Rect.Max.Y, 2);
     }
+
+    [Fact]
+    public void A_grid_filled_down_first_fills_each_column_before_the_next()
+    {
+        var grid = Stack.Grid(new Vector2(565f, 190f), new Vector2(-145f, 56f), perLine: 4, downFirst: true);
+
+        var spots = Enumerable.Range(0, 6).Select(_ => grid.Next()).ToArray();
+
+        Assert.Equal([new(565f, 190f), new(565f, 134f), new(565f, 78f), new(565f, 22f), new(420f, 190f), new(420f, 134f)], spots);
+        Assert.Equal(new Vector2(-80f, -60f), Stack.Row(new Vector2(-400f, -60f), 160f).At(2));
+        Assert.Equal(new Vector2(0f, -100f), Stack.Column(new Vector2(0f, 60f), 80f).At(2));
+    }
 }

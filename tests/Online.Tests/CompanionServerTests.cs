@@ -89,7 +89,7 @@ public sealed class CompanionServerTests(OnlineServers servers)
     [Fact]
     public async Task Account_posts_past_the_limit_are_turned_away()
     {
-        var url = (await servers.StartCompanion(accountPostsPerMinute: 2)).Address + AccountEndpoint.Path;
+        var url = (await servers.StartCompanion(o => o with { AccountPostsPerMinute = 2 })).Address + AccountEndpoint.Path;
         Post("login", "x", "password1", url);
         Post("login", "x", "password1", url);
         var third = Post("login", "x", "password1", url);

@@ -69,7 +69,7 @@ public sealed class EveryScreenTests(OnlineServers servers)
 
     static void WaitForDownloads(GameSession game)
     {
-        int switches = game.World.FindAll<GoogleDriveJsonLoader>().Count();
+        int switches = game.World.FindAll<GoogleDriveJsonLoader>().Count;
         Waiting.Until(game.Host, () =>
             game.World.FindAll<PromoCodeManager>().All(p => !p.isLoading)
             && game.Log.Messages(LogLevel.Info).Count(m => m == "Successfully loaded JSON data.") + game.Log.Messages(LogLevel.Error).Count() >= switches);

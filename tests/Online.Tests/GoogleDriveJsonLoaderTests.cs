@@ -82,7 +82,7 @@ public sealed class GoogleDriveJsonLoaderTests(OnlineServers servers) : IDisposa
         var names = string.Join(", ", Enumerable.Range(0, 200).Select(i => $"\"Name{i}\": true"));
         Loader(servers.Companion, servers.Publish("{" + names + "}"));
         RunUntilLogged("Parsed data");
-        var received = screen.Messages(LogLevel.Info).Single(m => m.StartsWith("Received JSON: "));
+        var received = screen.Messages(LogLevel.Info).Single(m => m.StartsWith("Received JSON: ", StringComparison.Ordinal));
         Assert.InRange(received.Length, 300, 360);
         Assert.EndsWith("characters)", received);
     }

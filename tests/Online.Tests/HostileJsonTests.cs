@@ -1,3 +1,4 @@
+using System.Globalization;
 using CsCheck;
 using TankArena.Game.Online;
 
@@ -13,7 +14,7 @@ public sealed class HostileJsonTests
     static readonly Gen<string> Scalar = Gen.OneOf(
         Pick("null", "true", "false", "0", "-1", "2147483647", "2147483648", "-2147483649", "1e400", "1.5", "\"\"",
             "\"gold\"", "\"kub\"", "\"targetVariable\"", "\"Gold\"", "\"PromoCodes\"", "\"\\u0000\"", "\"\\ud800\"", "\"Lamp\""),
-        Gen.Int.Select(i => i.ToString()),
+        Gen.Int.Select(i => i.ToString(CultureInfo.InvariantCulture)),
         Gen.String.Select(s => System.Text.Json.JsonSerializer.Serialize(s)));
 
     static Gen<string> Value(int depth) => depth == 0

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using TankArena.Engine.Net;
@@ -85,7 +86,7 @@ public sealed class HttpRequestTests(OnlineServers servers)
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         listener.Start();
-        url = url.Replace("{port}", ((IPEndPoint)listener.LocalEndpoint).Port.ToString());
+        url = url.Replace("{port}", ((IPEndPoint)listener.LocalEndpoint).Port.ToString(CultureInfo.InvariantCulture));
         var request = HttpRequest.PostForm(url, ("password", "hunter22"));
         request.HttpsOnly = httpsOnly;
         request.Send();

@@ -44,15 +44,16 @@ public sealed class OnlineServers : IAsyncLifetime
         return id;
     }
 
-    /// <summary>A companion server of its own (its own accounts), started on a free port.</summary>
-    public async Task<(string Address, string DataFolder)> StartCompanion(int accountPostsPerMinute = 10_000, ServerLog? log = null)
+    /// <summary>A companion server of its own (its own accounts), started on a free port, with the options changed as asked.</summary>
+    public async Task<(string Address, string DataFolder)> StartCompanion(Func<ServerOptions, ServerOptions>? change = null, ServerLog? log = null)
     {
         var data = Path.Combine(root, "data-" + apps.Count);
-        var app = ServerApp.Build(new ServerOptions
+        var options = new ServerOptions
         {
-            Port = 0, DataFolder = data, FilesFolder = FilesFolder,
-            Certificate = TestCertificate, AccountPostsPerMinute = accountPostsPerMinute,
-        }, log);
+            Port = 0, DataFolder = data, FilesFolder = FilesFolder, Certificate = TestCertificate,
+            AccountPostsPerMinute = 10_000, AllAccountPostsPerMinute = 10_000,
+        };
+        var app = ServerApp.Build(change?.Invoke(options) ?? options, log);
         await app.StartAsync();
         apps.Add(app);
         return (ServerApp.Address(app), data);
@@ -77,6 +78,7 @@ public sealed class OnlineServers : IAsyncLifetime
         var app = builder.Build();
         app.Map("/status/{code:int}/{**rest}", (int code) => Results.Text(FaultBody, statusCode: code));
         app.Map("/reply", (string text) => Results.Text(text));
+        app.Map("/redirect", (string to) => Results.Redirect(to, permanent: false, preserveMethod: true));
         app.Map("/hang", async (HttpContext context) =>
         {
             Interlocked.Increment(ref hangsReceived);

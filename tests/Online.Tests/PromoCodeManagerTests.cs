@@ -37,7 +37,7 @@ public sealed class PromoCodeManagerTests(OnlineServers servers) : IDisposable
         return promo;
     }
 
-    string Redeem(PromoCodeManager promo, string code)
+    static string Redeem(PromoCodeManager promo, string code)
     {
         promo.promoCodeInput!.Text = code;
         promo.ApplyPromoCode();
@@ -149,7 +149,7 @@ public sealed class PromoCodeManagerTests(OnlineServers servers) : IDisposable
         screen.Host.Store.SetString("PromoCodes", stored);
         var promo = Screen();
         Assert.Equal(answer, Redeem(promo, "GOLD100"));
-        Assert.Equal(damaged, screen.Messages(LogLevel.Error).Any(m => m.StartsWith("Stored promo codes are damaged")));
+        Assert.Equal(damaged, screen.Messages(LogLevel.Error).Any(m => m.StartsWith("Stored promo codes are damaged", StringComparison.Ordinal)));
     }
 
     const string HostileOffer = """

@@ -27,4 +27,16 @@ static class Waiting
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>Tries until the attempt gives a value.</summary>
+    public static async Task<T> ForValue<T>(Func<Task<T?>> attempt, double seconds = 20) where T : class
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (await attempt() is { } value) return value;
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, $"nothing within {seconds} s");
+            await Task.Delay(20);
+        }
+    }
 }

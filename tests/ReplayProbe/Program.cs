@@ -1,5 +1,5 @@
-using TankArena.Game.Scenes;
 using TankArena.Game.Replays;
+using TankArena.Game.Scenes;
 using TankArena.Game.TestSupport;
 
 // Usage: TankArena.ReplayProbe                 plays the wall drive and prints the tank's end position

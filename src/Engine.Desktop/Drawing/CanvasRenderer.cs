@@ -141,28 +141,39 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         layout.Font = fonts.For(size);
         layout.Lines.Clear();
         layout.Widths.Clear();
-        Wrap(layout);
+        Wrap(text, line => Raylib.MeasureTextEx(layout.Font, line, size, 0f).X <= width, layout.Lines);
         foreach (var line in layout.Lines) layout.Widths.Add(Raylib.MeasureTextEx(layout.Font, line, size, 0f).X);
         return layout;
     }
 
-    /// <summary>Breaks text into lines at its newlines and wherever a word would run past the box.</summary>
-    static void Wrap(Layout layout)
+    /// <summary>
+    /// Breaks text into lines at its newlines and wherever a word would run past the box
+    /// (<paramref name="fits"/> says whether a line still fits); a word wider than the box on its
+    /// own is broken where it reaches the edge.
+    /// </summary>
+    internal static void Wrap(string text, Func<string, bool> fits, List<string> lines)
     {
-        foreach (var paragraph in layout.Text.Split('\n'))
+        foreach (var paragraph in text.Split('\n'))
         {
             var line = "";
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(layout.Font, candidate, layout.Size, 0f).X > layout.Width)
+                if (fits(candidate)) line = candidate;
+                else
                 {
-                    layout.Lines.Add(line);
+                    if (line.Length > 0) lines.Add(line);
                     line = word;
+                    while (line.Length > 1 && !fits(line))
+                    {
+                        int take = 1;
+                        while (fits(line[..(take + 1)])) take++;
+                        lines.Add(line[..take]);
+                        line = line[take..];
+                    }
                 }
-                else line = candidate;
             }
-            layout.Lines.Add(line);
+            lines.Add(line);
         }
     }
 }

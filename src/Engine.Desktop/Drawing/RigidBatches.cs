@@ -1,5 +1,5 @@
-using TankArena.Engine.Maths;
 using System.Numerics;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 

@@ -42,6 +42,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly InterpolatedPoses poses = new();
     readonly RigidBatches batches = new();
     readonly SoftDots dots = new();
+    readonly SkyDome dome = new();
     readonly List<MeshRenderer> opaque = [];
     readonly List<MeshRenderer> transparent = [];
     DrawCall[] draws = new DrawCall[64];
@@ -72,7 +73,8 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         var quality = world.Quality;
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
-        var horizon = DrawSky(camera, width, height);
+        var sky = world.FindFirst<Sky>();
+        var horizon = sky is { IsActiveAndEnabled: true } ? ClearToHorizon(sky) : DrawSky(camera, width, height);
 
         poses.BeginFrame(world);
         var placed = DrawnCamera(world, camera);
@@ -87,10 +89,11 @@ sealed unsafe class SceneRenderer : IDisposable
         };
         float far = Math.Max(camera.NearClipPlane + 0.1f, camera.FarClipPlane);
         Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClipPlane), far);
-        SetLights(world);
+        SetLights(world, sky);
         shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
         material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
+        if (sky is { IsActiveAndEnabled: true }) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
         SortRenderers(world, camera);
         batches.Update(opaque);
         CollectDraws(camera);
@@ -116,6 +119,14 @@ sealed unsafe class SceneRenderer : IDisposable
         foreach (var canvas in world.Live<Canvas>())
             if (canvas.Backdrop is { } colour && canvas.IsActiveAndEnabled) return colour;
         return null;
+    }
+
+    /// <summary>Under a painted sky the window starts in its horizon colour, which is also the fog's.</summary>
+    static Vector3 ClearToHorizon(Sky sky)
+    {
+        var haze = sky.Horizon with { A = 1f };
+        Raylib.ClearBackground(Space.ToRaylib(haze));
+        return new Vector3(haze.R, haze.G, haze.B);
     }
 
     /// <summary>
@@ -239,9 +250,11 @@ sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    void SetLights(World world)
+    void SetLights(World world, Sky? sky)
     {
         shader.Clear();
+        if (sky is { IsActiveAndEnabled: true, SunIntensity: > 0f })
+            shader.Add(0, Vector3.Normalize(Space.ToRaylib(sky.SunDirection)), new Vector3(sky.SunColor.R, sky.SunColor.G, sky.SunColor.B) * sky.SunIntensity, 1f);
         foreach (var light in world.Live<Light>())
         {
             if (!light.IsActiveAndEnabled) continue;

@@ -43,6 +43,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>Silences the source without stopping it: the clip keeps its place.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Music plays at the player's music volume, every other source at the sound volume.</summary>
+    public bool IsMusic { get; set; }
+
     public float Volume
     {
         get => volume;

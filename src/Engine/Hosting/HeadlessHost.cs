@@ -72,6 +72,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        World.Dispose();
         Store.Dispose();
         Log.Dispose();
         if (ownsFolder)

@@ -37,9 +37,13 @@ public sealed class InputState
     readonly List<Touch> touches = [];
     readonly StringBuilder typed = new();
     readonly HashSet<string> reportedAxes = [];
+    readonly PhysicalInput physical = new(KeyCount, MouseButtonCount);
     SmoothedAxis horizontal;
     SmoothedAxis vertical;
     float frameSeconds = 1f / MouseReferenceFrameRate;
+
+    /// <summary>The length of the frame being read.</summary>
+    internal float FrameSeconds => frameSeconds;
 
     /// <summary>Asked for the frame's input at the start of every frame (a test script, the window).</summary>
     public IInputSource? Source { get; set; }
@@ -48,6 +52,24 @@ public sealed class InputState
     public Action<InputState>? Written { get; set; }
 
     public DeviceType DeviceType { get; set; } = DeviceType.Desktop;
+
+    /// <summary>The player's controls for driving, firing, pausing and the camera, applied to every frame.</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>
+    /// The player's mouse sensitivity: a <see cref="BoundInput"/> source multiplies the movement of a
+    /// locked cursor (the aim in the battle) by it, so a replay records what the game read.
+    /// </summary>
+    public float MouseAxisScale { get; set; } = 1f;
+
+    /// <summary>Turns a locked cursor's movement the other way (see <see cref="MouseAxisScale"/>).</summary>
+    public bool InvertMouse { get; set; }
+
+    /// <summary>
+    /// The key or mouse button the player pressed this frame as it is, before the bindings; only a
+    /// <see cref="BoundInput"/> source tells it (a screen that waits for a key to bind reads it).
+    /// </summary>
+    public InputControl? PressedControl { get; private set; }
 
     /// <summary>The game wants the cursor held in the window; the host then reports movement as deltas.</summary>
     public bool CursorLock { get; set; }
@@ -209,11 +231,24 @@ public sealed class InputState
         vertical = new SmoothedAxis(carry.Vertical);
     }
 
+    /// <summary>Rewrites what the host just wrote through the player's bindings (<see cref="BoundInput"/> calls it).</summary>
+    internal void ApplyBindings()
+    {
+        physical.Capture(keys, keyPresses, buttons, buttonPresses);
+        PressedControl = physical.FirstPressed();
+        float scroll = MouseScrollDelta;
+        Bindings.Apply(physical, CursorLock, keys, keyPresses, buttons, buttonPresses, ref scroll);
+        MouseScrollDelta = scroll;
+        // Only a held cursor's movement is the player's aim; a free pointer drags the interface as it moves.
+        if (CursorLock) MouseDelta *= MouseAxisScale * (InvertMouse ? -1f : 1f);
+    }
+
     // ---- Frame bookkeeping (the world's interface calls these) ----
 
     internal void BeginFrame(float deltaTime)
     {
         frameSeconds = deltaTime > 0f ? deltaTime : 1f / MouseReferenceFrameRate;
+        PressedControl = null;
         Source?.Feed(this);
         Written?.Invoke(this);
         HoldTappedPresses();

@@ -13,7 +13,7 @@ namespace TankArena.Engine.Physics;
 /// and then sends the contact and trigger calls. Bodies never fall asleep, so a resting body keeps
 /// reporting its contacts.
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     readonly JitterWorld jitter = new();
     readonly LayerCollisionMatrix layers = new();
@@ -38,6 +38,16 @@ public sealed partial class PhysicsWorld
     }
 
     internal Physics2DWorld World2D => world2D;
+
+    /// <summary>Gives back the simulation's unmanaged buffers; the bodies are unusable afterwards.</summary>
+    public void Dispose()
+    {
+        IsReleased = true;
+        jitter.Dispose();
+    }
+
+    /// <summary>Whether <see cref="Dispose"/> has given the simulation's buffers back.</summary>
+    public bool IsReleased { get; private set; }
 
     /// <summary>Acceleration of every body that uses gravity, in units per second squared.</summary>
     public Vector3 Gravity

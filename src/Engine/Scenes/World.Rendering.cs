@@ -19,6 +19,9 @@ public sealed partial class World
     /// <summary>The graphics options of the run.</summary>
     public QualitySettings Quality { get; } = new();
 
+    /// <summary>The desktop player's window and volumes.</summary>
+    public Hosting.DesktopSettings Desktop { get; } = new();
+
     /// <summary>The first enabled camera, in creation order, on an active object tagged "MainCamera"; null when there is none.</summary>
     public Camera? MainCamera
     {

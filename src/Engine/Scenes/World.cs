@@ -12,7 +12,7 @@ namespace TankArena.Engine.Scenes;
 /// The running game: every scene object and behaviour, the frame loop, scene loading and the
 /// world's services (time, input, store, random source, physics, resources).
 /// </summary>
-public sealed partial class World
+public sealed partial class World : IDisposable
 {
     readonly List<SceneObject> roots = [];
     readonly LiveList<SceneObject> objects = new();
@@ -85,6 +85,12 @@ public sealed partial class World
     internal event Action<SceneObject>? LayerChanged;
 
     public ListView<SceneObject> Roots => new(roots);
+
+    /// <summary>
+    /// Ends the world: its physics gives its unmanaged buffers back (each world holds its own, so a
+    /// world made for a picture or a replay must not keep them once done).
+    /// </summary>
+    public void Dispose() => Physics.Dispose();
 
     internal long NextObjectId() => nextObjectId++;
 

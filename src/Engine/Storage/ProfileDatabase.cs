@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 using TankArena.Engine.Logging;
 using static SQLitePCL.raw;
@@ -93,7 +94,7 @@ internal sealed class ProfileDatabase : IDisposable
     static void Read(SqliteConnection reading, string path, Dictionary<string, StoredValue> values)
     {
         reading.Open();
-        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check")) ?? "";
+        string integrity = Convert.ToString(Scalar(reading, "PRAGMA integrity_check"), CultureInfo.InvariantCulture) ?? "";
         if (integrity != "ok") throw new DamagedProfileException("integrity check: " + integrity);
         long version = (long)Scalar(reading, "PRAGMA user_version")!;
         if (version > SchemaVersion)
@@ -185,7 +186,7 @@ internal sealed class ProfileDatabase : IDisposable
     /// <summary>The journal mode and synchronous level the connection really runs with.</summary>
     internal (string JournalMode, long Synchronous)? Durability() => connection == null
         ? null
-        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"))!, (long)Scalar(connection, "PRAGMA synchronous")!);
+        : (Convert.ToString(Scalar(connection, "PRAGMA journal_mode"), CultureInfo.InvariantCulture)!, (long)Scalar(connection, "PRAGMA synchronous")!);
 
     /// <summary>Closes the file; SQLite checkpoints the WAL into it and removes the -wal and -shm files.</summary>
     public void Dispose() => connection?.Dispose();
@@ -210,7 +211,7 @@ internal sealed class ProfileDatabase : IDisposable
         if (sqlite3_db_readonly(connection.Handle, "main") != 0) return false;
         try
         {
-            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL")), StringComparison.OrdinalIgnoreCase))
+            if (!"wal".Equals(Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"), CultureInfo.InvariantCulture), StringComparison.OrdinalIgnoreCase))
                 return false;
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection, "BEGIN IMMEDIATE; ROLLBACK");
@@ -278,7 +279,7 @@ internal sealed class ProfileDatabase : IDisposable
     }
 
     static string EntryColumns(SqliteConnection connection) =>
-        Convert.ToString(Scalar(connection, "SELECT group_concat(name, ',') FROM pragma_table_info('entries')")) ?? "";
+        Convert.ToString(Scalar(connection, "SELECT group_concat(name, ',') FROM pragma_table_info('entries')"), CultureInfo.InvariantCulture) ?? "";
 
     static void EnsureSchema(SqliteConnection connection, long version)
     {

@@ -1,5 +1,5 @@
-using TankArena.Engine.Hosting;
 using System.Globalization;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Logging;
 
 namespace TankArena.Engine.Storage;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using TankArena.Engine.Scenes;
 using TankArena.Engine.Maths;
+using TankArena.Engine.Scenes;
 
 namespace TankArena.Engine.UI;
 

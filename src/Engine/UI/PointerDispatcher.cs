@@ -106,7 +106,7 @@ sealed class PointerDispatcher(UISystem ui)
         g.Consumed = data.Used;
     }
 
-    void Move(int id, Gesture g, Vector2 position, Vector2 delta)
+    static void Move(int id, Gesture g, Vector2 position, Vector2 delta)
     {
         if (g.Drag == null) return;
         if (!g.Dragging)
@@ -140,7 +140,7 @@ sealed class PointerDispatcher(UISystem ui)
         new() { PointerId = id, Position = position, Delta = delta, PressPosition = g.PressPosition };
 
     /// <summary>The game's handlers on the object, then (unless the event got used) the engine widgets'.</summary>
-    void Send(SceneObject target, PointerEvents kind, PointerEventData data, bool widgets)
+    static void Send(SceneObject target, PointerEvents kind, PointerEventData data, bool widgets)
     {
         if (target.IsDestroyed) return;
         var behaviours = target.Behaviours.ToArray();

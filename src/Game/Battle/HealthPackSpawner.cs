@@ -40,5 +40,5 @@ public sealed class HealthPackSpawner : Behaviour
     }
 
     bool IsPositionRestricted(Vector3 position) =>
-        Physics.OverlapSphere(position, RestrictedRadius, restrictedLayerMask).Any();
+        Physics.OverlapSphere(position, RestrictedRadius, restrictedLayerMask).Length > 0;
 }

@@ -1,4 +1,5 @@
 using TankArena.Engine.Rendering;
+using TankArena.Game.Battle;
 
 namespace TankArena.Game.Content;
 
@@ -10,21 +11,31 @@ public static class ArenaLook
 {
     const int TextureSize = 128;
     /// <summary>Metres of floor one copy of the ground texture covers.</summary>
-    const float TileSize = 4f;
+    public const float TileSize = 4f;
     /// <summary>How far a contact shadow reaches past its object's footprint, each side.</summary>
     const float ShadowMargin = 0.8f;
 
-    static readonly Lazy<Texture2D> ground = new(DrawGround);
+    static readonly Lazy<Texture2D> GroundTexture = new(DrawGround);
+    static readonly Lazy<Texture2D> ConcreteTexture = new(() => PropTextures.Grain("Concrete", 131u));
 
     /// <summary>The floor's material for a square floor <paramref name="side"/> metres across.</summary>
-    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), ground.Value)
+    public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), GroundTexture.Value)
     {
         TextureScale = new Vector2(side / TileSize, side / TileSize),
+    };
+
+    /// <summary>The arena's walls: weathered concrete, for walls about <paramref name="length"/> metres long.</summary>
+    public static Material Wall(float length) => new("ArenaWall", new Color(0.66f, 0.63f, 0.58f), ConcreteTexture.Value)
+    {
+        TextureScale = new Vector2(length / 4f, 1f),
     };
 
     /// <summary>A contact shadow under an object whose footprint is <paramref name="width"/> by <paramref name="length"/>.</summary>
     public static ContactShadow Shadow(float width, float length) =>
         new() { Size = new Vector2(width + 2f * ShadowMargin, length + 2f * ShadowMargin) };
+
+    /// <summary>The marks a battle tank's tracks leave on this floor.</summary>
+    public static TrackMarks Marks() => new() { markSize = new Vector2(0.42f, 0.5f), spacing = 0.5f, fadeSeconds = 8f, darkness = 0.32f, marksPerTrack = 24 };
 
     /// <summary>Soft patches of lighter and darker earth with a fine grain and a scatter of pebbles.</summary>
     static Texture2D DrawGround()

@@ -5,24 +5,24 @@ namespace TankArena.Game.Content;
 /// <summary>The game's sounds, synthesized once on first use: the music loop and the effect sounds.</summary>
 public static class Sounds
 {
-    static readonly Lazy<AudioClip> music = new(MakeMusic);
-    static readonly Lazy<AudioClip> shot = new(MakeShot);
-    static readonly Lazy<AudioClip> explosion = new(MakeExplosion);
-    static readonly Lazy<AudioClip> hit = new(MakeHit);
-    static readonly Lazy<AudioClip> pickUp = new(MakePickUp);
-    static readonly Lazy<AudioClip> click = new(MakeClick);
-    static readonly Lazy<AudioClip> confirm = new(MakeConfirm);
+    static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+    static readonly Lazy<AudioClip> ShotClip = new(MakeShot);
+    static readonly Lazy<AudioClip> ExplosionClip = new(MakeExplosion);
+    static readonly Lazy<AudioClip> HitClip = new(MakeHit);
+    static readonly Lazy<AudioClip> PickUpClip = new(MakePickUp);
+    static readonly Lazy<AudioClip> ClickClip = new(MakeClick);
+    static readonly Lazy<AudioClip> ConfirmClip = new(MakeConfirm);
 
     /// <summary>The background tune, made to loop seamlessly.</summary>
-    public static AudioClip Music => music.Value;
-    public static AudioClip Shot => shot.Value;
-    public static AudioClip Explosion => explosion.Value;
-    public static AudioClip Hit => hit.Value;
-    public static AudioClip PickUp => pickUp.Value;
-    public static AudioClip Click => click.Value;
+    public static AudioClip Music => MusicClip.Value;
+    public static AudioClip Shot => ShotClip.Value;
+    public static AudioClip Explosion => ExplosionClip.Value;
+    public static AudioClip Hit => HitClip.Value;
+    public static AudioClip PickUp => PickUpClip.Value;
+    public static AudioClip Click => ClickClip.Value;
 
     /// <summary>A longer rising chime for buttons that confirm a choice.</summary>
-    public static AudioClip Confirm => confirm.Value;
+    public static AudioClip Confirm => ConfirmClip.Value;
 
     static AudioClip MakeMusic()
     {

@@ -32,7 +32,7 @@ public static class TankPictures
     {
         var texture = new Texture2D("Picture_" + template.Name, Width, Height);
         texture.Fill(Color.Clear);
-        var scratch = new World(new SceneCatalog(), ProfileStore.InMemory(), new FakeClock(DateTime.UnixEpoch), seed: 0);
+        using var scratch = new World(new SceneCatalog(), ProfileStore.InMemory(), new FakeClock(DateTime.UnixEpoch), seed: 0);
         var model = scratch.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         // Near side last, so it covers the far side.
         var parts = ModelPaint.RenderersOf(model).Where(r => r.Material != null).OrderBy(r => r.Bounds.Center.X).ToList();

@@ -11,10 +11,10 @@ public static class TrackTreads
     /// <summary>Links round a belt: about one every 17 cm on the models' belts.</summary>
     const int LinksRound = 48;
 
-    static readonly Lazy<Texture2D> links = new(Draw);
+    static readonly Lazy<Texture2D> Links = new(Draw);
 
     /// <summary>A track material of the given tint; the texture goes round a belt once per <see cref="LinksRound"/> links.</summary>
-    public static Material Material(string name, Color tint) => new(name, tint, links.Value)
+    public static Material Material(string name, Color tint) => new(name, tint, Links.Value)
     {
         TextureScale = new Vector2(LinksRound / (float)LinksPerImage, 1f),
     };

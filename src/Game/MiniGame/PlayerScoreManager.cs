@@ -9,12 +9,12 @@ public sealed class PlayerScoreManager : Behaviour
     public int score;
 
     /// <summary>The world's score holder; one that has been destroyed counts as none.</summary>
-    public static PlayerScoreManager? InstanceIn(World world) => world.Single<PlayerScoreManager>();
+    public static PlayerScoreManager? InstanceIn(World world) => world.Kept<PlayerScoreManager>();
 
     PlayerScoreManager? Instance
     {
-        get => World.Single<PlayerScoreManager>();
-        set => World.KeepSingle(value);
+        get => World.Kept<PlayerScoreManager>();
+        set => World.Keep(value);
     }
 
     protected override void Awake() => Instance ??= this;

@@ -13,13 +13,13 @@ public sealed class ChangeImageColorOnClick : Behaviour
     Image? image;
 
     /// <summary>The image clicked last in this world, while it still exists.</summary>
-    public static ChangeImageColorOnClick? LastClickedIn(World world) => world.Single<ChangeImageColorOnClick>();
+    public static ChangeImageColorOnClick? LastClickedIn(World world) => world.Kept<ChangeImageColorOnClick>();
 
     // One per world; one from a scene since unloaded no longer exists and is left alone.
     ChangeImageColorOnClick? lastClickedObject
     {
-        get => World.Single<ChangeImageColorOnClick>();
-        set => World.KeepSingle(value);
+        get => World.Kept<ChangeImageColorOnClick>();
+        set => World.Keep(value);
     }
 
     protected override void Start() => image = GetComponent<Image>();

@@ -9,12 +9,12 @@ public sealed class GlobalVariable : Behaviour
     public string variable = "";
 
     /// <summary>The live instance of this world, or null when there is none.</summary>
-    public static GlobalVariable? For(World world) => world.Single<GlobalVariable>();
+    public static GlobalVariable? For(World world) => world.Kept<GlobalVariable>();
 
     GlobalVariable? instance
     {
-        get => World.Single<GlobalVariable>();
-        set => World.KeepSingle(value);
+        get => World.Kept<GlobalVariable>();
+        set => World.Keep(value);
     }
 
     protected override void Awake()

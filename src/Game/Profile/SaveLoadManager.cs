@@ -18,7 +18,7 @@ public sealed class SaveLoadManager : Behaviour
     // object it held is gone, so a scene entered again has a first object of its own.
     sealed class Registry : List<Transform>;
 
-    List<Transform> objectsToSave => World.SingleOrNew<Registry>();
+    List<Transform> objectsToSave => World.KeptOrNew<Registry>();
 
     bool IsFirstObject => objectsToSave.Count > 0 && objectsToSave[0] == Transform;
 

@@ -31,9 +31,9 @@ public sealed class ReplayLibrary
     public BattleReplay? Chosen { get; set; }
 
     /// <summary>The library a world's screens use, or null when the host keeps none (tests that need none).</summary>
-    public static ReplayLibrary? Of(World world) => world.Single<ReplayLibrary>();
+    public static ReplayLibrary? Of(World world) => world.Kept<ReplayLibrary>();
 
-    public void AttachTo(World world) => world.KeepSingle(this);
+    public void AttachTo(World world) => world.Keep(this);
 
     /// <summary>
     /// Keeps a battle: in memory at once, and in a file written in the background; older files

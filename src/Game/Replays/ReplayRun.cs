@@ -98,5 +98,9 @@ public sealed class ReplayRun : IInputSource, IDisposable
         change.Cancel();
     }
 
-    public void Dispose() => store.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        store.Dispose();
+    }
 }

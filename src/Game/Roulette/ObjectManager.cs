@@ -38,9 +38,9 @@ public sealed class ObjectManager : Behaviour
     public Transform? spawnParent;
 
     /// <summary>A spin has begun: what the board shows is no longer a result.</summary>
-    public GameEvent onSpinStarted { get; } = new();
+    public GameEvent SpinStarted { get; } = new();
     /// <summary>A result was counted and is on show.</summary>
-    public GameEvent onBlockWon { get; } = new();
+    public GameEvent BlockWon { get; } = new();
 
     bool isMoving;
     Routine? moveRoutine;
@@ -56,12 +56,12 @@ public sealed class ObjectManager : Behaviour
     /// The roulette of this world that started last (its prefix names every block's key), or
     /// null before any has started or once it is gone. Each world has its own.
     /// </summary>
-    public static ObjectManager? InstanceIn(World world) => world.Single<ObjectManager>();
+    public static ObjectManager? InstanceIn(World world) => world.Kept<ObjectManager>();
 
     protected override void Start()
     {
         resetButton?.SceneObject.SetActive(false);
-        World.KeepSingle(this); // the instance: the roulette started last
+        World.Keep(this); // the instance: the roulette started last
         foreach (var data in objectDataList) data.manager = this;
         actionButton?.OnClick.AddListener(StartMovement);
         resetButton?.OnClick.AddListener(ResetAllBlocks);
@@ -84,7 +84,7 @@ public sealed class ObjectManager : Behaviour
         {
             isMoving = true;
             MoveObject2(startPositionObject2);
-            onSpinStarted.Invoke();
+            SpinStarted.Invoke();
             moveRoutine = StartRoutine(MoveObjectRoutine());
         }
         else
@@ -245,7 +245,7 @@ public sealed class ObjectManager : Behaviour
             SpawnTemplateAtPositionWithSize(data);
             SaveBlockData(data);
         }
-        onBlockWon.Invoke();
+        BlockWon.Invoke();
     }
 
     public void SpawnTemplateAtPositionWithSize(ObjectData data)

@@ -16,6 +16,7 @@ sealed partial record BattleHud
             var bar = ScreenParts.Scrollbar(canvas, tank.Name + "_HealthBar", new Vector2(-1000f, -1000f), new Vector2(80f, 9f),
                 new Color(0.9f, 0.2f, 0.15f), Anchor.BottomLeft);
             bar.Size = 1f;
+            ShowOnly(bar);
             bar.SceneObject.Add(new HealthBarAbove
             {
                 tank = tank.GetComponent<HPtankCont>(),

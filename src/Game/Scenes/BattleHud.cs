@@ -57,6 +57,7 @@ sealed partial record BattleHud(
             new Color(0.95f, 0.85f, 0.35f), Anchor.Bottom);
         reloadBar.Size = 1f;
         var reloadText = ScreenParts.Text(top, "ReloadText", "", new Vector2(0f, 40f), new Vector2(240f, 30f), FontSize, anchor: Anchor.Bottom);
+        foreach (var gauge in new[] { healthBar, pickupBar, reloadBar }) ShowOnly(gauge);
 
         var touch = world.CreateUIObject("TouchControls", top);
         ScreenParts.Stretch(touch.RectTransform!);
@@ -79,4 +80,7 @@ sealed partial record BattleHud(
         return new BattleHud(canvas, marks, healthBar, healthText, pickupBar, score, crosshair, reloadBar, reloadText,
             joystick, fire, autoAim, cameraHeight, panel, resume, menu, quit);
     }
+
+    /// <summary>A bar that shows a value: presses on it move nothing.</summary>
+    static void ShowOnly(Scrollbar gauge) => gauge.SceneObject.Add(new BlockScrollbarInput());
 }

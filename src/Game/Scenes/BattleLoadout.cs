@@ -60,12 +60,14 @@ public static class BattleLoadout
         var settings = world.CreateObject("SceneSettings");
         settings.Add(new GraphicsSettingsLoader());
         settings.Add(new GameOptimizer { disableShadows = true, targetFrameRate = 60, maxViewDistance = 100f });
+        // Fill lights under the sky's sun, which is the strongest: one overhead and a pair level with
+        // the ground, the nearer of them on the sun's side (the ring lies in the sun's vertical plane).
         settings.Add(new SceneLighting
         {
             numberOfLights = 4,
-            lightIntensity = 0.6f,
-            lightColor = new Color(1f, 0.97f, 0.92f),
-            lightPositionOffset = new Vector3(10f, 10f, 10f),
+            lightIntensity = 0.3f,
+            lightColor = new Color(0.92f, 0.95f, 1f),
+            lightPositionOffset = ArenaSky.TowardSun * 10f + new Vector3(0f, 10f, 0f),
         });
     }
 

@@ -59,7 +59,7 @@ static class BattleTanks
             autoAimRange = 50f,
         });
 
-        var health = Health(world, PlayerMaxHealth, PlayerDamageTaken, [GameTags.EnemyBullet]);
+        var health = Health(world, PlayerMaxHealth, PlayerDamageTaken, [GameTags.EnemyBullet], GameTags.Bullet);
         health.healthScrollbar = hud.HealthBar;
         health.healthText = hud.HealthText;
         health.pickupProgressBar = hud.PickupBar;
@@ -91,7 +91,9 @@ static class BattleTanks
             FindPart(tank, TankParts.Turret), AddFirePoint(world, tank, model));
         if (hunts) AddHunter(tank, gun);
         else AddWanderer(tank, gun);
-        tank.Add(Health(world, EnemyMaxHealth, EnemyDamageTaken, [GameTags.Bullet]));
+        // Enemies' shells leave fellow enemies be: with the rule on for them, enemies shooting through
+        // each other end each other, which the battle's balance does not allow for.
+        tank.Add(Health(world, EnemyMaxHealth, EnemyDamageTaken, [GameTags.Bullet], ownBulletTag: null));
         tank.Add(new enemydest());
         AddScore(tank, hud);
         AddHitEffects(world, tank);
@@ -181,20 +183,23 @@ static class BattleTanks
         foreach (var part in tank.Transform.SelfAndDescendants()) part.SceneObject.Layer = layer;
         tank.Add(new TrackScroll());
         tank.Add(BattleEffects.Trail(world));
+        tank.Add(ArenaLook.Marks());
         return tank;
     }
 
-    /// <summary>A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.</summary>
-    static HPtankCont Health(World world, float maxHealth, float damageTaken, string[] enemyBulletTags) => new()
+    /// <summary>
+    /// A tank's health, hurt by shells with the given tags; the player's also gets the HUD's bars.
+    /// A shell of the tank's own side (<paramref name="ownBulletTag"/>) that comes into it ends it
+    /// (never the shooter: a shell leaving its gun is no hit).
+    /// </summary>
+    static HPtankCont Health(World world, float maxHealth, float damageTaken, string[] enemyBulletTags, string? ownBulletTag) => new()
     {
         maxHealth = maxHealth,
         baseDamage = damageTaken,
         damageRange = 50f,
         damageCooldown = 0.1f,
         enemyBulletTags = enemyBulletTags,
-        // No tank marks shells for the instant kill: a tank's own shells start inside it, and a mark
-        // there would make the next tank it hits destroy the shooter.
-        ownBulletTag = null,
+        ownBulletTag = ownBulletTag,
         healthPackTemplate = world.Resources.Load<ObjectTemplate>(HealthPacks.DroppedPath),
     };
 

@@ -48,8 +48,9 @@ static class BoosterInventoryPanel
             ScreenParts.Line(panel, "SelectedName", "Выберите буст", new Vector2(320f, 75f), 360f, fontSize: 26),
             ScreenParts.Line(panel, "SelectedEffect", "", new Vector2(320f, 40f), 360f, fontSize: 20));
         selection.Picture.Color = Color.Clear;
-        var use = ScreenParts.Button(panel, "UseBooster", "Использовать", new Vector2(320f, -30f), new Vector2(300f, 60f));
-        var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", new Vector2(320f, -110f), new Vector2(300f, 60f));
+        var actions = Stack.Column(new Vector2(320f, -30f), step: 80f);
+        var use = ScreenParts.Button(panel, "UseBooster", "Использовать", actions.Next(), ScreenParts.WideButton);
+        var merge = ScreenParts.Button(panel, "MergeBoosters", "Объединить", actions.Next(), ScreenParts.WideButton);
         ScreenParts.Line(panel, "MergeHint", BoosterCatalog.MergeRatio + " одинаковых → 1 следующего уровня",
             new Vector2(320f, -160f), 360f, fontSize: 18);
         var mergeMessage = ScreenParts.Line(panel, "MergeMessage", "", new Vector2(320f, -200f), 400f, fontSize: 18);

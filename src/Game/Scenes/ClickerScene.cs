@@ -29,8 +29,9 @@ public static class ClickerScene
     static void Place(World world, Transform canvas)
     {
 
-        var goldText = Balance(world, canvas, "Gold", MenuSprites.Gold, new Vector2(-120f, 220f));
-        var silverText = Balance(world, canvas, "Silver", MenuSprites.Silver, new Vector2(120f, 220f));
+        var balances = WalletBar.Place(canvas, new Vector2(-90f, 220f), Anchor.Centre, Currency.Gold, Currency.Silver);
+        var goldText = balances[Currency.Gold];
+        var silverText = balances[Currency.Silver];
         // The wallets start first, so a fresh profile gets the same starting balances as in the menu
         // before the clicker reads them.
         world.CreateObject("GoldWallet").Add(new GoldManager { goldText = goldText });
@@ -96,12 +97,5 @@ public static class ClickerScene
     {
         float worldPerCanvasUnit = CameraDistance * MathF.Tan(CameraFieldOfView / 2f * MathF.PI / 180f) / 360f;
         return new Vector3(canvasPoint * worldPerCanvasUnit, 0f);
-    }
-
-    static Label Balance(World world, Transform canvas, string name, string iconPath, Vector2 position)
-    {
-        ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, iconPath), position - new Vector2(60f, 0f), new Vector2(40f, 40f));
-        return ScreenParts.Text(canvas, name + "Text", "", position + new Vector2(30f, 0f), new Vector2(140f, 40f), fontSize: 28,
-            alignment: Alignment.MiddleLeft);
     }
 }

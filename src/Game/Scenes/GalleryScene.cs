@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Game.Clicker;
 using TankArena.Game.Content;
 using TankArena.Game.Gallery;
+using TankArena.Game.MiniGame;
 using TankArena.Game.Profile;
 
 namespace TankArena.Game.Scenes;
@@ -94,11 +95,14 @@ public static class GalleryScene
 
     static void PlaceHud(World world) => new ScreenFrame("GalleryCanvas", "Тир") { Backdrop = false }.Build(world, canvas =>
     {
-        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-150f, -20f), new Vector2(40f, 40f),
-            anchor: Anchor.TopRight);
-        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(-10f, -20f), new Vector2(130f, 40f), fontSize: 28,
-            alignment: Engine.UI.Alignment.MiddleLeft, anchor: Anchor.TopRight);
-        world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
+        var balances = WalletBar.Place(canvas, new Vector2(-10f, -12f), Anchor.TopRight, Currency.Cubes);
+        world.CreateObject("CubeWallet").Add(new KubManager { goldText = balances[Currency.Cubes] });
+        // The round's score: the cubes its hits have paid so far, under the balance.
+        var round = ScreenParts.Line(canvas, "RoundScoreText", "", new Vector2(-10f, -66f), 260f, fontSize: 22,
+            alignment: Engine.UI.Alignment.MiddleRight, anchor: Anchor.TopRight);
+        var score = world.CreateObject("RoundScore");
+        score.Add(new PlayerScoreManager());
+        score.Add(new PlayerScoreText { scoreText = round, caption = "За раунд: " });
         ScreenParts.Line(canvas, "Hint", "Клик — выстрел. Попадание: от 1 до 9 кубов. Промах — конец раунда.",
             new Vector2(0f, -320f), 1000f, fontSize: 22);
     });

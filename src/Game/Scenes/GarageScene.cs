@@ -81,7 +81,6 @@ public static class GarageScene
         scrollbar.HandleRect = handle.RectTransform;
         scrollbar.Size = StripSize.X / contentWidth;
         scrollbar.OnValueChanged.AddListener(value => list.HorizontalNormalizedPosition = value);
-        bar.SceneObject.Add(new BlockScrollbarInput());
     }
 
     /// <summary>The paint cycle: a click sounds a chime, a second click soon after cuts it short.</summary>

@@ -31,12 +31,11 @@ public static class MiniGameSummaryScene
     {
         var score = ScreenParts.Line(canvas, "RoundScoreText", "", new Vector2(0f, 200f), 600f, fontSize: 32);
         world.CreateObject("RoundSummary").Add(new RoundSummary { scoreKey = MiniGameScene.ScoreKey, scoreText = score });
-        ScreenParts.Picture(canvas, "CubesIcon", MenuSprites.Load(world, MenuSprites.Cubes), new Vector2(-40f, 140f), new Vector2(40f, 40f));
-        var cubes = ScreenParts.Text(canvas, "CubesText", "", new Vector2(50f, 140f), new Vector2(140f, 40f), fontSize: 28,
-            alignment: Engine.UI.Alignment.MiddleLeft);
-        world.CreateObject("CubeWallet").Add(new KubManager { goldText = cubes });
-        ScreenParts.SceneButton(canvas, "PlayAgain", "Ещё раз", SceneNames.MiniGame, new Vector2(0f, 50f), new Vector2(280f, 64f));
-        ScreenParts.SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, new Vector2(0f, -30f), new Vector2(280f, 64f));
+        var balances = WalletBar.Place(canvas, new Vector2(17f, 140f), Anchor.Centre, Currency.Cubes);
+        world.CreateObject("CubeWallet").Add(new KubManager { goldText = balances[Currency.Cubes] });
+        var choices = Stack.Column(new Vector2(0f, 50f), step: 80f);
+        ScreenParts.SceneButton(canvas, "PlayAgain", "Ещё раз", SceneNames.MiniGame, choices.Next(), ScreenParts.WideButton);
+        ScreenParts.SceneButton(canvas, "BackToMenu", "В меню", SceneNames.Menu, choices.Next(), ScreenParts.WideButton);
         ScreenParts.Line(canvas, "Hint", "Клик — салют!", new Vector2(0f, -110f), 400f, fontSize: 22);
     }
 

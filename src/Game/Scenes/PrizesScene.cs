@@ -207,15 +207,15 @@ public static class PrizesScene
             (ProfileKeys.Backgrounds, "Фонов: ", SceneNames.Profile, "Фоны"),
         ];
         var world = canvas.SceneObject.World;
-        for (int i = 0; i < collections.Length; i++)
+        var counts = Stack.Row(new Vector2(-300f, -265f), step: 300f);
+        foreach (var (key, caption, scene, buttonCaption) in collections)
         {
-            var (key, caption, scene, buttonCaption) = collections[i];
-            float x = -300f + i * 300f;
-            var label = ScreenParts.Line(canvas, "Count_" + key, "", new Vector2(x, -265f), 260f, fontSize: 22);
+            var spot = counts.Next();
+            var label = ScreenParts.Line(canvas, "Count_" + key, "", spot, 260f, fontSize: 22);
             label.SceneObject.Add(new CollectionCountText { countText = label, profileKey = key, caption = caption });
             // A screen this build does not have yet leads to the fallback, which leads back.
             var button = ScreenParts.SceneButton(canvas, "Open_" + key, buttonCaption, world.CanLoad(scene) ? scene : SceneNames.Fallback,
-                new Vector2(x, -315f), new Vector2(200f, 48f));
+                spot - new Vector2(0f, 50f), ScreenParts.MainButton with { Y = 48f });
             button.SceneObject.Add(new ButtonActivator { myButton = button, ProfileKey = key });
         }
     }

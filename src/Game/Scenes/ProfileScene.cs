@@ -41,29 +41,20 @@ public static class ProfileScene
         var lists = Stack.Row(new Vector2(40f, 0f), step: 350f);
         var avatarColumn = lists.Next();
         var backgroundColumn = lists.Next();
-        var (_, avatarList) = ScreenParts.ScrollingList(canvas, "Avatars", avatarColumn + ListCentre, new Vector2(340f, ListHeight), contentHeight: ListHeight);
-        ScreenParts.Line(canvas, "AvatarsCaption", "Аватары", avatarColumn + CaptionSpot, 340f, fontSize: 26);
-        ScreenParts.GrowingGrid(avatarList, AvatarCell, CellGap, columns: 3);
+        var avatarList = PictureList(canvas, "Avatars", "Аватары", avatarColumn, 340f, AvatarCell, columns: 3);
         world.CreateObject("AvatarList").Add(new ScrollViewLoader
         {
             spriteTemplate = Entry("AvatarEntry", AvatarCell, button => button.Add(new ButtonTextureSaver { spriteAtlas = avatars })),
             content = avatarList,
             spriteAtlas = avatars,
         });
-
-        var (_, backgroundList) = ScreenParts.ScrollingList(canvas, "Backgrounds", backgroundColumn + ListCentre, new Vector2(320f, ListHeight),
-            contentHeight: ListHeight);
-        ScreenParts.Line(canvas, "BackgroundsCaption", "Фоны", backgroundColumn + CaptionSpot, 320f, fontSize: 26);
-        ScreenParts.GrowingGrid(backgroundList, BackgroundCell, CellGap, columns: 1);
+        var backgroundList = PictureList(canvas, "Backgrounds", "Фоны", backgroundColumn, 320f, BackgroundCell, columns: 1);
         world.CreateObject("BackgroundList").Add(new ScrollViewLoader1
         {
             spriteTemplate = Entry("BackgroundEntry", BackgroundCell, button => button.Add(new ButtonTextureSaver1 { spriteAtlas = backgrounds })),
             content = backgroundList,
             spriteAtlas = backgrounds,
         });
-
-        Hint(canvas, "AvatarsHint", "Новые выпадают в «Призах»", avatarColumn + HintSpot);
-        Hint(canvas, "BackgroundsHint", "Новые выпадают в «Призах»", backgroundColumn + HintSpot);
         ScreenParts.SceneButton(canvas, "CollectionButton", "Коллекция танков", SceneNames.Collection,
             (avatarColumn + backgroundColumn) / 2f + new Vector2(0f, -310f), ScreenParts.WideButton);
     });
@@ -128,9 +119,18 @@ public static class ProfileScene
         details.SceneObject.Add(new MoveUIElementOnClick { moveButton = close, targetUIElement = details.RectTransform, targetPosition = hidden });
     }
 
-    /// <summary>A faint line under a list.</summary>
-    static void Hint(Transform canvas, string name, string text, Vector2 position) =>
-        ScreenParts.Line(canvas, name, text, position, 320f, fontSize: 16).Color = ScreenParts.FaintText;
+    /// <summary>
+    /// A scrolling grid of collected pictures in its column: the caption above, the hint on where
+    /// new ones come from below; returns the grid the loader fills.
+    /// </summary>
+    static Transform PictureList(Transform canvas, string name, string caption, Vector2 column, float width, Vector2 cell, int columns)
+    {
+        var (_, list) = ScreenParts.ScrollingList(canvas, name, column + ListCentre, new Vector2(width, ListHeight), contentHeight: ListHeight);
+        ScreenParts.Line(canvas, name + "Caption", caption, column + CaptionSpot, width, fontSize: 26);
+        ScreenParts.GrowingGrid(list, cell, CellGap, columns);
+        ScreenParts.Line(canvas, name + "Hint", "Новые выпадают в «Призах»", column + HintSpot, 320f, fontSize: 16).Color = ScreenParts.FaintText;
+        return list;
+    }
 
     /// <summary>One picture of a list: a button that stores it and lights up as the pick.</summary>
     static ObjectTemplate Entry(string name, Vector2 size, Action<SceneObject> saver) => new(name, root =>

@@ -30,32 +30,36 @@ static class ResultScreen
         });
 
         ScreenParts.Line(canvas, "RewardCaption", "Награда", new Vector2(0f, 150f), 400f, fontSize: 32);
+        // What each currency gained, one under another, and under them the balances now.
+        var rewards = Stack.Column(new Vector2(0f, 90f), step: 50f);
+        var balances = Stack.Column(new Vector2(0f, -60f), step: 36f);
         world.CreateObject("Reward").Add(new GameDataManager
         {
             goldToAdd = goldReward,
             kubToAdd = kubReward,
-            goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, 90f),
-            kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, 40f),
-            goldText = ScreenParts.Line(canvas, "GoldBalance", "", new Vector2(0f, -60f), 400f),
-            kubText = ScreenParts.Line(canvas, "CubesBalance", "", new Vector2(0f, -96f), 400f),
+            goldIncreaseText = RewardLine(canvas, "Gold", MenuSprites.Gold, rewards.Next()),
+            kubIncreaseText = RewardLine(canvas, "Cubes", MenuSprites.Cubes, rewards.Next()),
+            goldText = ScreenParts.Line(canvas, "GoldBalance", "", balances.Next(), 400f),
+            kubText = ScreenParts.Line(canvas, "CubesBalance", "", balances.Next(), 400f),
         });
         world.CreateObject("ExperienceReward").Add(new BattleExperience
         {
             expToAdd = expReward,
-            expIncreaseText = RewardLine(canvas, "Experience", MenuSprites.Experience, -10f),
-            expText = ScreenParts.Line(canvas, "ExperienceBalance", "", new Vector2(0f, -132f), 400f),
+            expIncreaseText = RewardLine(canvas, "Experience", MenuSprites.Experience, rewards.Next()),
+            expText = ScreenParts.Line(canvas, "ExperienceBalance", "", balances.Next(), 400f),
         });
 
         // Placed after the reward so the fees load the balances the reward has just written.
         FeeButtons.Place(canvas, "Again", "Ещё бой: ", new Vector2(0f, -230f), new Vector2(320f, 80f), spacing: 360f);
     }
 
-    static Label RewardLine(Transform canvas, string name, string icon, float y)
+    /// <summary>One reward: the currency's icon, a plus and the amount, in a row along <paramref name="middle"/>.</summary>
+    static Label RewardLine(Transform canvas, string name, string icon, Vector2 middle)
     {
         var world = canvas.SceneObject.World;
-        ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, icon), new Vector2(-60f, y), new Vector2(40f, 40f));
-        ScreenParts.Line(canvas, name + "Plus", "+", new Vector2(-20f, y), 30f, fontSize: 28);
-        return ScreenParts.Text(canvas, name + "Increase", "", new Vector2(50f, y), new Vector2(120f, 40f), fontSize: 28,
-            alignment: Alignment.MiddleLeft);
+        var row = Stack.Row(middle - new Vector2(60f, 0f), step: 40f);
+        ScreenParts.Picture(canvas, name + "Icon", MenuSprites.Load(world, icon), row.Next(), new Vector2(40f));
+        ScreenParts.Line(canvas, name + "Plus", "+", row.Next(), 30f, fontSize: 28);
+        return ScreenParts.Line(canvas, name + "Increase", "", row.Next() + new Vector2(30f, 0f), 120f, fontSize: 28, alignment: Alignment.MiddleLeft);
     }
 }

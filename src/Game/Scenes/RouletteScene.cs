@@ -108,8 +108,8 @@ public static class RouletteScene
             }, isInterface: true),
         });
         // Only a counted result can be claimed, once; a spin takes the offer back.
-        roulette.onSpinStarted.AddListener(claim.Withdraw);
-        roulette.onBlockWon.AddListener(claim.Offer);
+        roulette.SpinStarted.AddListener(claim.Withdraw);
+        roulette.BlockWon.AddListener(claim.Offer);
 
     });
 

@@ -19,6 +19,7 @@ public static class SceneAudio
         source.PlayOnAwake = false;
         source.SpatialBlend = 0f;
         source.Volume = 0.6f;
+        source.IsMusic = true;
         return player.Add(new MusicManager { musicClip = Sounds.Music });
     }
 

@@ -49,5 +49,6 @@ public static class SettingsScene
         canvas.SceneObject.Add(new ResetProfileButton { resetButton = yes });
         canvas.SceneObject.Add(new ConfirmationPanel { panel = question, openButton = reset, confirmButton = yes, cancelButton = no });
 
+        ScreenParts.ToScreen(canvas, "ToDesktopSettings", "Управление", SceneNames.DesktopSettings);
     });
 }

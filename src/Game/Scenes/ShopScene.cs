@@ -153,9 +153,12 @@ public static class ShopScene
         {
             variableName = ProfileKeys.DailyGiftsLeft, object1 = take.SceneObject, object2 = comeBack.SceneObject,
         });
+        // Taking spends one of today's gifts, then the count and the button show what is left.
+        var spend = gifts.Add(new ButtonClickSubtract { variableName = ProfileKeys.DailyGiftsLeft });
         take.OnClick.AddListener(() =>
         {
-            toggle.ChangeVariable(-1);
+            spend.OnSubtractButtonClick();
+            toggle.ChangeVariable(0);
             counter.LoadTargetVariable();
             counter.UpdateVariable(counter.targetVariable);
         });

@@ -3,6 +3,7 @@ using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
 using TankArena.Game.Garage;
+using TankArena.Game.Profile;
 using TankArena.Game.TankPrep;
 using TankArena.Game.TankShowcase;
 
@@ -49,6 +50,7 @@ public static class Showcase
     public static ShowcaseSlotInfo Build(World world, Transform canvas)
     {
         var camera = Stage.MainCamera(world, WideView, ViewTarget).Transform;
+        camera.SceneObject.Add(new ReferenceFraming());
         Stage.Sun(world);
         var stand = BuildStand(world);
         BuildPedestal(world);
@@ -162,12 +164,14 @@ public static class Showcase
         return saver;
     }
 
-    /// <summary>Two views of the stand: close to the tank, and the wide view the menu opens with.</summary>
+    /// <summary>Two views of the stand: close to the tank, and the wide view a fresh profile opens with.</summary>
     static void BuildCameraViews(Transform canvas, Transform camera)
     {
         var views = Stack.Row(ControlRow.At(1) + new Vector2(10f, 0f), step: 112f);
         var close = ScreenParts.Button(canvas, "CloseView", "Ближе", views.Next(), ViewButton, fontSize: 20);
         var wide = ScreenParts.Button(canvas, "WideView", "Дальше", views.Next(), ViewButton, fontSize: 20);
+        // The view the player glided to is where the menu opens next time.
+        camera.SceneObject.Add(new SaveLoadManager());
         camera.SceneObject.Add(new MoveObjectOnButtonPress
         {
             duration = 1f,

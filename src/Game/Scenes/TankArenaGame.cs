@@ -12,6 +12,7 @@ public static class TankArenaGame
         // One line per scene; each scene's file places its objects and settings.
         var catalog = new SceneCatalog();
         catalog.Add(SceneNames.Menu, MenuScene.Build);
+        catalog.Add(SceneNames.DesktopSettings, DesktopSettingsScene.Build);
         catalog.Add(SceneNames.Rank, RankScene.Build);
         catalog.Add(SceneNames.Stats, StatsScene.Build);
         catalog.Add(SceneNames.Victory, VictoryScene.Build);
@@ -52,5 +53,6 @@ public static class TankArenaGame
         Content.ExtraMaterials.Register(world);
         Content.BoosterCatalog.Register(world);
         SaveProblemBanner.Add(world);
+        Settings.DesktopSettingsStore.Load(world);
     }
 }

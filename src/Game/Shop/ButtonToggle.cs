@@ -23,7 +23,7 @@ public sealed class ButtonToggle : Behaviour
         ShowOnly(marks, index);
     }
 
-    void ShowOnly(SceneObject?[] all, int index)
+    static void ShowOnly(SceneObject?[] all, int index)
     {
         foreach (var one in all)
             if (Exists(one)) one!.SetActive(false);

@@ -15,12 +15,12 @@ public sealed class MusicManager : Behaviour
     AudioSource? audioSource;
 
     /// <summary>The surviving music player of a world, or null.</summary>
-    public static MusicManager? Instance(World world) => world.Single<MusicManager>();
+    public static MusicManager? Instance(World world) => world.Kept<MusicManager>();
 
     MusicManager? instance
     {
-        get => World.Single<MusicManager>();
-        set => World.KeepSingle(value);
+        get => World.Kept<MusicManager>();
+        set => World.Keep(value);
     }
 
     protected override void Awake()

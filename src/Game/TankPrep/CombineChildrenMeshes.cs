@@ -23,9 +23,8 @@ public sealed class CombineChildrenMeshes : Behaviour
         var listed = new List<MeshFilter>();
         foreach (var keyword in keywords)
         {
-            var lower = keyword.ToLowerInvariant();
             foreach (var filter in filters)
-                if (filter.Name.ToLowerInvariant().Contains(lower)) listed.Add(filter);
+                if (filter.Name.Contains(keyword, StringComparison.OrdinalIgnoreCase)) listed.Add(filter);
         }
         if (listed.Count == 0)
         {

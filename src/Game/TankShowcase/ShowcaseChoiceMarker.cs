@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.UI;
 
 namespace TankArena.Game.TankShowcase;
@@ -26,7 +27,7 @@ public sealed class ShowcaseChoiceMarker : Behaviour
         string? name = onShow == null ? null : ModelName(onShow.Name);
         for (int i = 0; i < frames.Length && i < modelNames.Length; i++)
             frames[i].Color = modelNames[i] == name ? chosenColor : otherColor;
-        if (chosenText != null) chosenText.Text = name == null ? noneMessage : string.Format(chosenFormat, name);
+        if (chosenText != null) chosenText.Text = name == null ? noneMessage : string.Format(CultureInfo.InvariantCulture, chosenFormat, name);
     }
 
     /// <summary>A model on the stand is a clone of its template.</summary>

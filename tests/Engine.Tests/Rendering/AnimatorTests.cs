@@ -56,7 +56,7 @@ public class AnimatorTests
     public void A_reset_trigger_fires_nothing_and_speed_scales_playback()
     {
         var (host, animator, _) = Setup();
-        using var _h = host;
+        using var owned = host;
 
         animator.SetTrigger("PlayAnimation");
         animator.ResetTrigger("PlayAnimation");
@@ -74,7 +74,7 @@ public class AnimatorTests
     public void Playing_a_state_the_controller_lacks_warns_and_keeps_the_current_one()
     {
         var (host, animator, _) = Setup();
-        using var _h = host;
+        using var owned = host;
 
         animator.Play("Spin");
 

@@ -14,7 +14,7 @@ public class BehaviourHooksTests
     public void Only_overridden_hooks_are_found_through_the_whole_class_chain(Type type, int expected) =>
         Assert.Equal((Hooks)expected, BehaviourHooks.Of(type));
 
-    class Plain : Behaviour;
+    sealed class Plain : Behaviour;
 
     class Ticking : Behaviour
     {

@@ -22,14 +22,14 @@ public class DestroyTests
         var calls = t.Calls.Take();
         Assert.Contains("Victim.LateUpdate", calls);
         Assert.Equal(["Child.OnDisable", "Child.OnDestroy", "Victim.OnDisable", "Victim.OnDestroy"],
-            calls.Where(c => c.EndsWith("OnDisable") || c.EndsWith("OnDestroy")));
+            calls.Where(c => c.EndsWith("OnDisable", StringComparison.Ordinal) || c.EndsWith("OnDestroy", StringComparison.Ordinal)));
         Assert.False(Behaviour.Exists(victim));
         Assert.False(Behaviour.Exists(victim.SceneObject));
         Assert.False(Behaviour.Exists(child.Transform));
         Assert.Null(t.World.FindByName("Child"));
 
         t.Step();
-        Assert.DoesNotContain(t.Calls.TakeWithPhysics(), c => c.StartsWith("Victim") || c.StartsWith("Child"));
+        Assert.DoesNotContain(t.Calls.TakeWithPhysics(), c => c.StartsWith("Victim", StringComparison.Ordinal) || c.StartsWith("Child", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Storage;
 
@@ -23,7 +24,7 @@ public class ProfileStoreSmallDiskTests
             {
                 store.SetInt("Gold", press * 3);
                 store.SetInt("ClicksLeft", 1500 - press);
-                store.SetString("LastExitTime", (1_800_000_000 + press).ToString());
+                store.SetString("LastExitTime", (1_800_000_000 + press).ToString(CultureInfo.InvariantCulture));
                 store.Save();
                 Assert.True(store.SaveProblem == null, $"press {press}: {store.SaveProblem}");
             }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace TankArena.Engine.Tests.Storage;
 
@@ -11,7 +12,7 @@ namespace TankArena.Engine.Tests.Storage;
 /// the probe that nobody can read (the checkout may sit in a folder only root may enter) with
 /// a home of its own.
 /// </summary>
-static partial class StoreProbeProcess
+static class StoreProbeProcess
 {
     const int Nobody = 65534;
 
@@ -95,7 +96,7 @@ static partial class StoreProbeProcess
 
     static void HandToNobodyAlone(string path)
     {
-        if (lchown(path, Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
+        if (lchown(Encoding.UTF8.GetBytes(path + "\0"), Nobody, Nobody) != 0) throw new IOException($"cannot hand {path} to nobody (errno {Marshal.GetLastPInvokeError()})");
     }
 
     /// <summary>
@@ -161,6 +162,6 @@ static partial class StoreProbeProcess
         }
     }
 
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int lchown(string path, int owner, int group);
+    [DllImport("libc", SetLastError = true)]
+    static extern int lchown(byte[] nulTerminatedPath, int owner, int group);
 }

@@ -134,13 +134,13 @@ public sealed class PointerEventTests : IDisposable
         ui.Input.DragMouse(new Vector2(300, 200), new Vector2(330, 200), frames: 2);
         ui.Step(5);
         Assert.Empty(clicks);
-        Assert.Contains(log.Seen, e => e.StartsWith("drag"));
+        Assert.Contains(log.Seen, e => e.StartsWith("drag", StringComparison.Ordinal));
 
         log.Seen.Clear();
         ui.Input.ClickButton("Play");
         ui.Step(3);
         Assert.Equal(["Play"], clicks);
-        Assert.DoesNotContain(log.Seen, e => e.StartsWith("drag"));
+        Assert.DoesNotContain(log.Seen, e => e.StartsWith("drag", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using TankArena.Engine.Maths;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;

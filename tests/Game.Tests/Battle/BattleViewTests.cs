@@ -34,12 +34,12 @@ public class BattleViewTests(ITestOutputHelper output)
         var camera = session.World.MainCamera!;
 
         foreach (var x in (float[])[-20f, 0f, 20f])
-        foreach (var y in (float[])[0f, 3f])
-        {
-            var farWall = camera.WorldToScreenPoint(new Vector3(x, y, 30f));
-            output.WriteLine($"far wall ({x}, {y}): {farWall}");
-            Assert.True(OnFreeScreen(camera, farWall), $"the far wall at ({x}, {y}) lands at {farWall}");
-        }
+            foreach (var y in (float[])[0f, 3f])
+            {
+                var farWall = camera.WorldToScreenPoint(new Vector3(x, y, 30f));
+                output.WriteLine($"far wall ({x}, {y}): {farWall}");
+                Assert.True(OnFreeScreen(camera, farWall), $"the far wall at ({x}, {y}) lands at {farWall}");
+            }
         var cross = session.World.FindFirst<GunSight>()!.ScreenPoint;
         output.WriteLine($"cross {cross} camera {camera.Transform.Position}");
         Assert.NotNull(cross);

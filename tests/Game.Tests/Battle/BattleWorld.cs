@@ -1,7 +1,7 @@
 using System.Numerics;
-using TankArena.Engine.Maths;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Physics;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;

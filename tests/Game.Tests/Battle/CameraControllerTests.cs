@@ -1,6 +1,6 @@
 using System.Numerics;
-using TankArena.Engine.Maths;
 using TankArena.Engine.Input;
+using TankArena.Engine.Maths;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Battle;

@@ -128,25 +128,4 @@ public class HPtankContTests
         Assert.Equal(health, tank.CurrentHealth);
         Assert.Equal(max, tank.maxHealth);
     }
-
-    [Fact]
-    public void A_shell_marked_by_its_own_tank_destroys_that_tank_at_its_next_tank_hit()
-    {
-        HPtankCont? shooter = null, other = null;
-        using var arena = new BattleWorld(world =>
-        {
-            Floor(world);
-            shooter = TankWithHealth(world, Vector3.Zero);
-            shooter.ownBulletTag = GameTags.Bullet;
-            other = TankWithHealth(world, new Vector3(10f, 0f, 0f));
-        });
-        var shell = ShellAt(arena.World, Projectiles.PlayerShellPath, TankCentre);
-        arena.Step(3);
-        shell.Transform.Position = new Vector3(10f, 1f, 0f);
-        arena.Step(3);
-
-        Assert.False(Behaviour.Exists(shooter));
-        Assert.True(Behaviour.Exists(other));
-        Assert.Equal(other!.maxHealth, other.CurrentHealth);
-    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Maths;
 using TankArena.Engine.Rendering;
@@ -39,7 +40,7 @@ public class HudFeedbackTests
 
         Assert.True(Shown(session, "HitMark"));
         var damage = world.AllObjects.Single(o => !o.IsDestroyed && o.Name == "DamageText(Clone)").GetComponent<Label>()!;
-        Assert.Equal(((int)MathF.Round(enemy.maxHealth - enemy.CurrentHealth)).ToString(), damage.Text);
+        Assert.Equal(((int)MathF.Round(enemy.maxHealth - enemy.CurrentHealth)).ToString(CultureInfo.InvariantCulture), damage.Text);
         var over = world.MainCamera!.WorldToScreenPoint(enemy.Transform.Position);
         Assert.InRange(damage.RectTransform.AnchoredPosition.X + damage.RectTransform.SizeDelta.X / 2f, over.X - 5f, over.X + 5f);
         Assert.True(damage.RectTransform.AnchoredPosition.Y > over.Y, "the damage shows above the enemy");

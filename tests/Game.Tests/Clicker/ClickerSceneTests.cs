@@ -33,7 +33,7 @@ public sealed class ClickerSceneTests : MenuSessionTest
         Click("ClickButton");
         Assert.NotNull(host.World.FindByName("GoldShower(Clone)"));
         Click("FireworksButton");
-        Assert.Contains(host.World.ActiveTransforms(), t => t.SceneObject.Name.StartsWith("Firework"));
+        Assert.Contains(host.World.ActiveTransforms(), t => t.SceneObject.Name.StartsWith("Firework", StringComparison.Ordinal));
         Assert.Equal(1021, host.Store.GetInt("Gold"));
 
         Click("BackToMenu");

@@ -116,7 +116,7 @@ public sealed class ParticleEffectTests : IDisposable
 
         Assert.Equal(30, names.Sum(Live));
         Assert.All(names, n => Assert.True(Live(n) > 0));
-        Assert.All(screen.World.ActiveTransforms().Where(t => t.SceneObject.Name.EndsWith("(Clone)")),
+        Assert.All(screen.World.ActiveTransforms().Where(t => t.SceneObject.Name.EndsWith("(Clone)", StringComparison.Ordinal)),
             t => Assert.Equal(point.Position, t.Position));
     }
 

@@ -1,10 +1,10 @@
 using TankArena.Engine.Input;
 using TankArena.Engine.Rendering;
-using TankArena.Game.Customization;
-using TankArena.Game.TankPrep;
 using TankArena.Engine.UI;
 using TankArena.Game.Content;
+using TankArena.Game.Customization;
 using TankArena.Game.Scenes;
+using TankArena.Game.TankPrep;
 
 namespace TankArena.Game.Tests.Customization;
 

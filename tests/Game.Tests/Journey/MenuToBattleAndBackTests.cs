@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
@@ -16,7 +17,7 @@ public sealed class MenuToBattleAndBackTests : MenuSessionTest
     public void A_new_player_picks_a_tank_pays_the_fee_plays_a_battle_is_paid_and_sees_it_in_the_menu()
     {
         Assert.Equal("1000", TextOf("CubesText"));
-        int goldBefore = int.Parse(TextOf("GoldText"));
+        int goldBefore = int.Parse(TextOf("GoldText"), CultureInfo.InvariantCulture);
 
         Click("ShowPicker");
         Click("Pick_T-34");
@@ -52,8 +53,8 @@ public sealed class MenuToBattleAndBackTests : MenuSessionTest
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Equal(cubesAfterReward.ToString(), TextOf("CubesText"));
-        Assert.Equal(goldAfterReward.ToString(), TextOf("GoldText"));
+        Assert.Equal(cubesAfterReward.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
+        Assert.Equal(goldAfterReward.ToString(CultureInfo.InvariantCulture), TextOf("GoldText"));
         Assert.Empty(host.Failures);
     }
 }

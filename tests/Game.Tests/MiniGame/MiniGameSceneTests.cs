@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
@@ -28,7 +29,7 @@ public sealed class MiniGameSceneTests : MenuSessionTest
         Click("FireButton");
         Assert.True(host.RunUntil(() => !Behaviour.Exists(enemy), 3f));
         host.Step(2);
-        int won = int.Parse(TextOf("ScoreText")["Score: ".Length..]);
+        int won = int.Parse(TextOf("ScoreText")["Score: ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(won, 1, 10);
         Assert.NotNull(host.World.FindWithTag(GameTags.Enemy));
 
@@ -45,12 +46,12 @@ public sealed class MiniGameSceneTests : MenuSessionTest
         Assert.Equal("Очки за раунд: " + won, TextOf("RoundScoreText"));
         int cubes = host.Store.GetInt(ProfileKeys.Cubes);
         Assert.InRange(cubes, 1001, 1010);
-        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+        Assert.Equal(cubes.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
 
         Click("BackToMenu");
 
         Assert.Equal(SceneNames.Menu, host.World.SceneName);
-        Assert.Equal(cubes.ToString(), TextOf("CubesText"));
+        Assert.Equal(cubes.ToString(CultureInfo.InvariantCulture), TextOf("CubesText"));
         Assert.Empty(host.Failures);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TankArena.Engine.Maths;
 using TankArena.Engine.Rendering;
@@ -109,7 +110,7 @@ public class TankGameControllerTests
         Assert.True(field.Host.RunUntil(() => !Behaviour.Exists(enemy), 3f));
         field.Host.Step(2);
 
-        int score = int.Parse(field.Text("ScoreText")["Score: ".Length..]);
+        int score = int.Parse(field.Text("ScoreText")["Score: ".Length..], CultureInfo.InvariantCulture);
         Assert.InRange(score, 1, 10);
         Assert.Equal(score, field.Host.Store.GetInt(MiniGameScene.ScoreKey));
         Assert.InRange(field.Host.Store.GetInt("kub"), 1, 10);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
@@ -30,7 +31,7 @@ public sealed class PrizesSceneTests : MenuSessionTest
             {
                 var sprite = Named(panel + "Picture").GetComponent<SpriteRenderer>()!.Sprite!;
                 string key = sprite.Name.Split('(')[0];
-                int amount = int.Parse(Regex.Match(TextOf(panel + "Caption"), "[0-9]+").Value);
+                int amount = int.Parse(Regex.Match(TextOf(panel + "Caption"), "[0-9]+").Value, CultureInfo.InvariantCulture);
                 if (panel == "CoinPrize") Assert.Equal(CoinUnits[key], TextOf("CoinPrizeUnit"));
                 int before = host.Store.GetInt(key);
                 Click(panel + "Claim");
@@ -91,7 +92,7 @@ public sealed class PrizesSceneTests : MenuSessionTest
         string key = drawn.Picture.Split('(')[0];
         int before = host.Store.GetInt(key);
         Click(panel + "Claim");
-        Assert.Equal(before + int.Parse(Regex.Match(drawn.Caption, "[0-9]+").Value), host.Store.GetInt(key));
+        Assert.Equal(before + int.Parse(Regex.Match(drawn.Caption, "[0-9]+").Value, CultureInfo.InvariantCulture), host.Store.GetInt(key));
         Assert.Equal("", host.Store.GetString(ProfileKeys.UnclaimedPrize));
 
         // Claimed, the next visit opens a new container.

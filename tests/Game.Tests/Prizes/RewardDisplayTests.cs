@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
@@ -120,7 +121,7 @@ public sealed class RewardDisplayTests : IDisposable
         Assert.Contains(renderer.Sprite!.Name, new[] { "A(Clone)", "B(Clone)" });
         Assert.True(screen.Host.Log.Contains(LogLevel.Warning, "Sprite Atlas is not assigned."));
         Assert.True(screen.Host.Log.Contains(LogLevel.Warning, "Sprite Atlas is empty."));
-        Assert.InRange(int.Parse(number.Text), 1, 1000);
+        Assert.InRange(int.Parse(number.Text, CultureInfo.InvariantCulture), 1, 1000);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.Storage;
 using TankArena.Game.Profile;
 using TankArena.Game.Scenes;
@@ -34,8 +35,8 @@ public class RewardTests
         Assert.Equal(10 + kubAdded, screen.Store.GetInt("kub"));
         Assert.Equal($"Gold: {100 + goldAdded}", reward.goldText!.Text);
         Assert.Equal($"Cubes: {10 + kubAdded}", reward.kubText!.Text);
-        Assert.Equal(goldAdded.ToString(), reward.goldIncreaseText!.Text);
-        Assert.Equal(kubAdded.ToString(), reward.kubIncreaseText!.Text);
+        Assert.Equal(goldAdded.ToString(CultureInfo.InvariantCulture), reward.goldIncreaseText!.Text);
+        Assert.Equal(kubAdded.ToString(CultureInfo.InvariantCulture), reward.kubIncreaseText!.Text);
     }
 
     [Fact]
@@ -112,7 +113,7 @@ public class RewardTests
         session.StepFrames(2);
 
         Assert.Equal(1000 + earned, session.Store.GetInt(ProfileKeys.Experience));
-        Assert.Equal(earned.ToString(), session.TextOf("ExperienceIncrease"));
+        Assert.Equal(earned.ToString(CultureInfo.InvariantCulture), session.TextOf("ExperienceIncrease"));
         Assert.Equal($"Опыт: {1000 + earned}", session.TextOf("ExperienceBalance"));
         // Paid again each time the screen starts, like the gold and cubes.
         session.Load(scene);
@@ -136,5 +137,23 @@ public class RewardTests
         Assert.Equal(session.Store.GetInt(ProfileKeys.Cubes), nextStart.GetInt(ProfileKeys.Cubes));
         Assert.Equal(session.Store.GetInt(ProfileKeys.Experience), nextStart.GetInt(ProfileKeys.Experience));
         if (paysAWaffle) Assert.Equal(session.Store.GetInt(ProfileKeys.Waffles), nextStart.GetInt(ProfileKeys.Waffles));
+    }
+
+    [Fact]
+    public void Each_victory_adds_10_to_the_score_the_next_battle_shows()
+    {
+        using var session = new GameSession();
+        session.Store.SetInt(ProfileKeys.PlayerScore, 3);
+
+        session.Load(SceneNames.Victory);
+        session.StepFrames(2);
+        Assert.Equal("+10 к счёту за победу", session.TextOf("ScoreBonusText"));
+        session.Load(SceneNames.Defeat);
+        session.StepFrames(2);
+        Assert.Equal(13, session.Store.GetInt(ProfileKeys.PlayerScore));
+
+        session.Load(SceneNames.Battle);
+        session.StepFrames(2);
+        Assert.Equal("Score: 13", session.TextOf("ScoreText"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.UI;
 using TankArena.Game.Profile;
 using TankArena.Game.TestSupport;
@@ -28,7 +29,7 @@ public class WalletTests
         screen.Step();
 
         Assert.Equal(shown, text.Text);
-        Assert.Equal(int.Parse(shown.TrimEnd('д')), screen.Store.GetInt(key, -1));
+        Assert.Equal(int.Parse(shown.TrimEnd('д'), CultureInfo.InvariantCulture), screen.Store.GetInt(key, -1));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public class WalletTests
 
         Assert.Equal(left, wallet.kub);
         Assert.Equal(left, screen.Store.GetInt("kub"));
-        Assert.Equal(left.ToString(), text.Text);
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), text.Text);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using TankArena.Game.Scenes;
 using TankArena.Game.Replays;
+using TankArena.Game.Scenes;
 using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Replays;

@@ -62,7 +62,7 @@ public sealed class ObjectManagerTests : IDisposable
         return roulette;
     }
 
-    int Won(ObjectManager roulette) => roulette.objectDataList.Sum(d => d.usageCount);
+    static int Won(ObjectManager roulette) => roulette.objectDataList.Sum(d => d.usageCount);
 
     void PressScreen()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.UI;
@@ -10,7 +11,7 @@ public sealed class RouletteSceneTests : MenuSessionTest
 {
     ObjectManager Roulette => host.World.FindFirst<ObjectManager>()!;
 
-    static int FirstNumber(string text) => int.Parse(Regex.Match(text, "[0-9]+").Value);
+    static int FirstNumber(string text) => int.Parse(Regex.Match(text, "[0-9]+").Value, CultureInfo.InvariantCulture);
 
     static string KeyOf(Sprite sprite) => sprite.Name.Split('(')[0];
 

@@ -1,10 +1,11 @@
+using System.Globalization;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Shop;
-using TankArena.Game.TestSupport;
 using TankArena.Game.Tests.Profile;
+using TankArena.Game.TestSupport;
 
 namespace TankArena.Game.Tests.Shop;
 
@@ -47,12 +48,12 @@ public class BoosterInventoryTests
         public int this[string key] => Screen.Store.GetInt(key);
 
         /// <summary>The counts the entries show, in list order.</summary>
-        public string[] Shown => Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry"))
+        public string[] Shown => Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry", StringComparison.Ordinal))
             .Select(c => c.SceneObject.GetComponentInChildren<Label>()!.Text).ToArray();
 
         public void Select(int entry)
         {
-            var live = Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry")).ToList();
+            var live = Content.Children.Where(c => !c.SceneObject.IsDestroyed && c.SceneObject.Name.StartsWith("Entry", StringComparison.Ordinal)).ToList();
             ScreenFixture.Click(live[entry].SceneObject.GetComponent<Button>()!);
         }
 
@@ -107,7 +108,7 @@ public class BoosterInventoryTests
         Assert.Equal(credited, inv[nextKey]);
         if (warning != null) Assert.True(inv.Warned(warning));
         else Assert.True(inv.Screen.Host.Log.Contains(LogLevel.Info, $"Объединено {ratio} объектов уровня '{key}' в '{nextKey}'."));
-        Assert.Equal(left > 0 ? [left.ToString()] : Array.Empty<string>(), inv.Shown);
+        Assert.Equal(left > 0 ? [left.ToString(CultureInfo.InvariantCulture)] : Array.Empty<string>(), inv.Shown);
         Assert.Empty(inv.Screen.Host.Failures);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TankArena.Engine.Logging;
 using TankArena.Engine.UI;
 using TankArena.Game.Profile;
@@ -105,7 +106,7 @@ public class ShopPurchaseTests
                 case 'r': ScreenFixture.Click(buttons.Reset); break;
             }
             Assert.Equal("Цена: " + step[1..], priceText.Text);
-            Assert.Equal(int.Parse(step[1..]), screen.Store.GetInt("Price_Chest", int.Parse(step[1..])));
+            Assert.Equal(int.Parse(step[1..], CultureInfo.InvariantCulture), screen.Store.GetInt("Price_Chest", int.Parse(step[1..], CultureInfo.InvariantCulture)));
         }
     }
 

@@ -1,8 +1,11 @@
 using TankArena.Engine.UI;
 
-namespace TankArena.Game.Garage;
+namespace TankArena.Game.Battle;
 
-/// <summary>Swallows pointer presses on a scrollbar so nothing behind it reacts to them.</summary>
+/// <summary>
+/// Swallows pointer presses on a scrollbar, so a bar that only shows a value (health, reload) stays
+/// as the game set it whatever the player presses or drags on it.
+/// </summary>
 public sealed class BlockScrollbarInput : Behaviour
 {
     Scrollbar? scrollbar;

@@ -11,7 +11,7 @@ public sealed partial class World
     /// The one <typeparamref name="T"/> this world keeps, or null when none is kept or the kept
     /// behaviour (or its object) has since been destroyed.
     /// </summary>
-    public T? Single<T>() where T : class
+    public T? Kept<T>() where T : class
     {
         if (!singles.TryGetValue(typeof(T), out var kept)) return null;
         if (kept is Behaviour behaviour && !Behaviour.Exists(behaviour) || kept is SceneObject obj && !Behaviour.Exists(obj))
@@ -23,16 +23,16 @@ public sealed partial class World
     }
 
     /// <summary>Keeps <paramref name="value"/> as this world's one <typeparamref name="T"/>; null lets the kept one go.</summary>
-    public void KeepSingle<T>(T? value) where T : class
+    public void Keep<T>(T? value) where T : class
     {
         if (value == null) singles.Remove(typeof(T));
         else singles[typeof(T)] = value;
     }
 
     /// <summary>The one <typeparamref name="T"/> this world keeps, made on first use.</summary>
-    public T SingleOrNew<T>() where T : class, new()
+    public T KeptOrNew<T>() where T : class, new()
     {
-        if (Single<T>() is { } kept) return kept;
+        if (Kept<T>() is { } kept) return kept;
         var made = new T();
         singles[typeof(T)] = made;
         return made;
