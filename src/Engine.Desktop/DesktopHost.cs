@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using TankArena.Engine.Input;
 using TankArena.Engine.Desktop.Drawing;
+using TankArena.Engine.Input;
 using TankArena.Engine.Logging;
 using TankArena.Engine.Scenes;
 
@@ -128,7 +128,7 @@ public sealed class DesktopHost
         var quality = new QualityApplier(uncapped: options.FrameStats);
         var windowMode = new WindowModeApplier();
         using var input = new RaylibInput();
-        world.Input.Source = new BoundInput(input);
+        world.Input.Source = new BoundInput(input, new GamepadInput(world, new RaylibGamepad()));
         int exitCode = 0;
         int frames = 0;
         var stats = new FrameStats();

@@ -103,6 +103,14 @@ public sealed class AccountManagerTests(OnlineServers servers) : IDisposable
     }
 
     [Fact]
+    public void A_redirect_is_an_error_and_the_form_goes_no_further()
+    {
+        var elsewhere = servers.Faults.Replace("127.0.0.1", "localhost", StringComparison.Ordinal) + "/reply?text=success";
+        var account = Account($"{servers.Faults}/redirect?to={Uri.EscapeDataString(elsewhere)}", "name", "secret");
+        Assert.Equal("Ошибка: HTTP/1.1 307 Temporary Redirect", Press(account, account.RegisterUser));
+    }
+
+    [Fact]
     public void Both_actions_reach_the_same_address_told_apart_by_the_action_field()
     {
         var account = Account(servers.Faults + "/echo", "name", "secret");

@@ -78,6 +78,7 @@ public sealed class OnlineServers : IAsyncLifetime
         var app = builder.Build();
         app.Map("/status/{code:int}/{**rest}", (int code) => Results.Text(FaultBody, statusCode: code));
         app.Map("/reply", (string text) => Results.Text(text));
+        app.Map("/redirect", (string to) => Results.Redirect(to, permanent: false, preserveMethod: true));
         app.Map("/hang", async (HttpContext context) =>
         {
             Interlocked.Increment(ref hangsReceived);

@@ -42,6 +42,9 @@ public sealed class InputState
     SmoothedAxis vertical;
     float frameSeconds = 1f / MouseReferenceFrameRate;
 
+    /// <summary>The length of the frame being read.</summary>
+    internal float FrameSeconds => frameSeconds;
+
     /// <summary>Asked for the frame's input at the start of every frame (a test script, the window).</summary>
     public IInputSource? Source { get; set; }
 

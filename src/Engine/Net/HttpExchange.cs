@@ -12,13 +12,13 @@ static class HttpExchange
     /// <summary>What a request abandoned by its routine (or its screen) ends with.</summary>
     public const string AbortedText = "Запрос прерван";
 
-    public static async Task<HttpOutcome> RunAsync(HttpRequestMessage message, int maxBodyBytes, TimeSpan timeout,
+    public static async Task<HttpOutcome> RunAsync(HttpClient client, HttpRequestMessage message, int maxBodyBytes, TimeSpan timeout,
         CancellationTokenSource cancel, Func<bool> aborted)
     {
         string server = message.RequestUri?.Authority ?? "";
         try
         {
-            using var response = await SharedHttpClient.Client
+            using var response = await client
                 .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             int status = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)

@@ -44,6 +44,12 @@ public sealed class HttpRequest : IWait, IDisposable
     /// <summary>Refuses, without sending, any address that is not https.</summary>
     public bool HttpsOnly { get; set; }
 
+    /// <summary>
+    /// False answers a redirect as an error status ("HTTP/1.1 307 Temporary Redirect") instead of
+    /// following it, so a form is never posted on to an address other than the one given.
+    /// </summary>
+    public bool FollowRedirects { get; set; } = true;
+
     /// <summary>The answer has come (or the request has failed).</summary>
     public bool IsDone => sending?.IsCompleted ?? false;
 
@@ -63,7 +69,8 @@ public sealed class HttpRequest : IWait, IDisposable
         var message = new HttpRequestMessage(method, uri);
         if (form != null) message.Content = new FormUrlEncodedContent(form);
         cancel = new CancellationTokenSource(Timeout);
-        sending = HttpExchange.RunAsync(message, MaxBodyBytes, Timeout, cancel, () => disposed);
+        var client = FollowRedirects ? SharedHttpClient.Client : SharedHttpClient.WithoutRedirects;
+        sending = HttpExchange.RunAsync(client, message, MaxBodyBytes, Timeout, cancel, () => disposed);
         return this;
     }
 

@@ -41,6 +41,7 @@ public sealed class AccountManager : Behaviour
     {
         using var request = HttpRequest.PostForm(registerUrl, ("action", action), ("username", username), ("password", password));
         request.HttpsOnly = true;
+        request.FollowRedirects = false;
         yield return request.Send();
         var outcome = request.Outcome;
         if (!outcome.Succeeded) Show("Ошибка: " + OneLine(outcome.Error));

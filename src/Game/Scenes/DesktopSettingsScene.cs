@@ -1,4 +1,6 @@
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
+using TankArena.Engine.UI;
 using TankArena.Game.Settings;
 
 namespace TankArena.Game.Scenes;
@@ -34,9 +36,11 @@ public static class DesktopSettingsScene
         list.SceneObject.Add(manager);
 
         ScreenParts.ToScreen(canvas, "BackToSettings", "Настройки", SceneNames.Settings);
+        ScreenParts.Text(canvas, "BuildVersion", $"Версия {BuildVersion.Current}", new Vector2(-10f, 10f), new Vector2(360f, 30f),
+            fontSize: 18, alignment: Alignment.MiddleRight, anchor: Anchor.BottomRight);
     });
 
     /// <summary>The button on a row's right that shows the action's control and, pressed, waits for a new one.</summary>
-    static Engine.UI.Button BindingButton(Transform row, string name) =>
+    static Button BindingButton(Transform row, string name) =>
         ScreenParts.Button(row, name, "", new Vector2(230f, 0f), new Vector2(300f, 48f), fontSize: 22);
 }

@@ -50,6 +50,7 @@ public static class Showcase
     public static ShowcaseSlotInfo Build(World world, Transform canvas)
     {
         var camera = Stage.MainCamera(world, WideView, ViewTarget).Transform;
+        camera.SceneObject.Add(new ReferenceFraming());
         Stage.Sun(world);
         var stand = BuildStand(world);
         BuildPedestal(world);

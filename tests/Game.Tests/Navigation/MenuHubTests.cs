@@ -58,4 +58,18 @@ public sealed class MenuHubTests : MenuSessionTest
         Assert.Equal(["T-34", "Tiger"], entries);
         Assert.All(host.World.FindAll<Label>().Where(l => l.Name == "Kind"), kind => Assert.Equal("tank", kind.Text));
     }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_showcase_keeps_its_sides_in_view_on_a_narrower_window(int width, int height)
+    {
+        session.World.Input.SetScreenSize(width, height);
+        session.StepFrames();
+
+        var lens = host.World.MainCamera!;
+        float halfWidth = MathF.Tan(lens.FieldOfView * MathF.PI / 360f) * width / height;
+        Assert.Equal(MathF.Tan(MathF.PI / 6f) * 1280f / 720f, halfWidth, 3);
+    }
 }
