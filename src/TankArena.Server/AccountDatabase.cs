@@ -1,11 +1,13 @@
 using System.Data.Common;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace TankArena.Server;
 
 /// <summary>
-/// Where the accounts live: the SQLite file accounts.db in the data folder. Opens connections and
-/// sets up the schema; the SQL of the accounts themselves is in <see cref="AccountStore"/>.
+/// Where the accounts live: the SQLite file accounts.db in the data folder, or a PostgreSQL
+/// database that several servers share. Opens connections and sets up the schema, the same in
+/// both; the SQL of the accounts themselves, also the same in both, is in <see cref="AccountStore"/>.
 /// </summary>
 public sealed class AccountDatabase
 {
@@ -17,7 +19,7 @@ public sealed class AccountDatabase
         this.connect = connect;
     }
 
-    /// <summary>The file, for whoever starts the server.</summary>
+    /// <summary>The file, or the database and its host (never the password), for whoever starts the server.</summary>
     public string Description { get; }
 
     public static AccountDatabase Sqlite(string path)
@@ -39,6 +41,37 @@ public sealed class AccountDatabase
                 "Move it away to start with no accounts, or put the right file back.");
         }
         return database;
+    }
+
+    /// <summary>A PostgreSQL database given by its connection string ("Host=...;Database=...;Username=...").</summary>
+    public static AccountDatabase Postgres(string connectionString)
+    {
+        string description = "a PostgreSQL database";
+        try
+        {
+            var settings = new NpgsqlConnectionStringBuilder(connectionString);
+            description = $"PostgreSQL database {settings.Database ?? settings.Username} on {settings.Host}:{settings.Port}";
+            var source = NpgsqlDataSource.Create(settings);
+            var database = new AccountDatabase(description, source.CreateConnection);
+            using var connection = database.Open();
+            // Servers starting together set the schema up one at a time.
+            Execute(connection, "SELECT pg_advisory_lock(735001);");
+            try
+            {
+                AccountSchema.Create(connection, "SELECT COUNT(*) FROM information_schema.columns " +
+                    "WHERE table_schema = current_schema() AND table_name = 'accounts' AND column_name = 'folded';");
+            }
+            finally
+            {
+                Execute(connection, "SELECT pg_advisory_unlock(735001);");
+            }
+            return database;
+        }
+        catch (Exception e) when (e is DbException or ArgumentException or InvalidOperationException)
+        {
+            throw new StartupException($"The accounts cannot be kept in {description} ({e.Message.TrimEnd('.')}). " +
+                "Check the --database connection string and that the database server is running.");
+        }
     }
 
     public DbConnection Open()

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 
@@ -34,7 +35,16 @@ public static class AccountEndpoint
             return Results.BadRequest();
         }
         string? action = form["action"], name = form["username"], password = form["password"];
-        return Results.Text(Answer(accounts, action, name, password), "text/plain; charset=utf-8");
+        try
+        {
+            return Results.Text(Answer(accounts, action, name, password), "text/plain; charset=utf-8");
+        }
+        catch (DbException e)
+        {
+            // The shared database is down or unreachable: the player is told to try later, the log says why.
+            logs.CreateLogger(typeof(AccountEndpoint).FullName!).LogError("Accounts database unavailable: {Reason}", e.Message);
+            return Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
+        }
     }
 
     static string Answer(AccountStore accounts, string? action, string? name, string? password)

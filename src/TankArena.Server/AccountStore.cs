@@ -24,6 +24,9 @@ public sealed class AccountStore
         unknownNameHash = this.hasher.HashPassword(new Account(""), "the password of no account");
     }
 
+    /// <summary>Where the accounts are kept, for whoever starts the server.</summary>
+    public string Where => database.Description;
+
     /// <summary>False when the name, or one that folds the same, is taken.</summary>
     public bool Register(string name, string password)
     {

@@ -60,7 +60,7 @@ public static class ServerApp
             forwarded.KnownIPNetworks.Clear();
             foreach (var proxy in options.Proxies) forwarded.KnownProxies.Add(proxy);
         });
-        builder.Services.AddSingleton(new AccountStore(AccountDatabase.Sqlite(Path.Combine(options.DataFolder, "accounts.db"))));
+        builder.Services.AddSingleton(new AccountStore(AccountsOf(options)));
         builder.Services.AddSingleton(new ServedFiles(Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.FilesFolder))));
         builder.Services.AddHostedService<MemoryTrim>();
         builder.Services.AddRateLimiter(limits =>
@@ -76,6 +76,10 @@ public static class ServerApp
         app.MapGet(FileEndpoint.Path, FileEndpoint.Handle);
         return app;
     }
+
+    static AccountDatabase AccountsOf(ServerOptions options) => options.Database is { } connectionString
+        ? AccountDatabase.Postgres(connectionString)
+        : AccountDatabase.Sqlite(Path.Combine(options.DataFolder, "accounts.db"));
 
     /// <summary>The "https://host:port" the started server answers at.</summary>
     public static string Address(WebApplication app) =>

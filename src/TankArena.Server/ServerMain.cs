@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
 namespace TankArena.Server;
@@ -31,7 +32,7 @@ public static class ServerMain
         }
         var address = ServerApp.Address(app);
         output.WriteLine($"TankArena companion server at {address}");
-        output.WriteLine($"Accounts: {Path.Combine(options.DataFolder, "accounts.db")}");
+        output.WriteLine($"Accounts: {app.Services.GetRequiredService<AccountStore>().Where}");
         output.WriteLine($"Files served: {options.FilesFolder}");
         output.WriteLine($"Certificate: {certificatePath}");
         output.WriteLine("Point the game at it with:");

@@ -20,6 +20,9 @@ public sealed record ServerOptions
     /// <summary>The promo and switch files, served by id as "ID.json".</summary>
     public required string FilesFolder { get; init; }
 
+    /// <summary>A PostgreSQL connection string for the accounts; null keeps them in accounts.db in the data folder.</summary>
+    public string? Database { get; init; }
+
     /// <summary>The certificate to serve; null makes (or reuses) a self-signed one in the data folder.</summary>
     public X509Certificate2? Certificate { get; init; }
 
@@ -36,7 +39,7 @@ public sealed record ServerOptions
     public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
 
     /// <summary>
-    /// "--port N", "--listen ADDRESS", "--data FOLDER", "--files FOLDER", "--posts-per-client N",
+    /// "--port N", "--listen ADDRESS", "--data FOLDER", "--files FOLDER", "--database CONNECTION", "--posts-per-client N",
     /// "--posts-in-all N", "--connections-per-client N", "--proxy ADDRESS[,ADDRESS...]".
     /// </summary>
     public static ServerOptions FromArgs(string[] args)
@@ -64,6 +67,7 @@ public sealed record ServerOptions
             AllAccountPostsPerMinute = Number("--posts-in-all", 1200, 1, 1_000_000),
             ConnectionsPerClient = Number("--connections-per-client", 32, 1, 1_000_000),
             Proxies = [.. Value("--proxy", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(p => Address("--proxy", p))],
+            Database = Value("--database", "") is { Length: > 0 } database ? database : null,
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),
             FilesFolder = Path.GetFullPath(Value("--files", Path.Combine(AppContext.BaseDirectory, "files"))),
         };

@@ -45,6 +45,15 @@ public sealed class ServerStartTests : IDisposable
     }
 
     [Fact]
+    public async Task A_database_that_cannot_be_reached_stops_the_start_with_one_line_naming_it()
+    {
+        var (code, _, errors) = await Start("--database", "Host=127.0.0.1;Port=1;Username=nobody;Password=not-to-be-shown;Timeout=5");
+        Assert.Equal(ServerMain.StartupFailed, code);
+        Assert.StartsWith("The server cannot start: The accounts cannot be kept in PostgreSQL database nobody on 127.0.0.1:1 ", errors);
+        Assert.DoesNotContain("not-to-be-shown", errors);
+    }
+
+    [Fact]
     public void A_missing_public_certificate_is_written_again_from_the_key()
     {
         using var first = ServerCertificate.LoadOrCreate(folder, out var publicPath);

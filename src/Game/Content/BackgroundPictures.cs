@@ -28,7 +28,11 @@ static class BackgroundPictures
 
     /// <summary>The background shown before one is chosen: a quiet evening over the steppe.</summary>
     public static Sprite PaintDefault(string name) => Landscape(
-        new Scheme(name, new(0.55f, 0.5f, 0.42f), new(0.32f, 0.42f, 0.58f), new(0.36f, 0.4f, 0.36f), new(0.26f, 0.3f, 0.26f), new(0.95f, 0.85f, 0.6f), 1.2f), 2);
+        new Scheme(name, new(0.55f, 0.5f, 0.42f), new(0.32f, 0.42f, 0.58f), new(0.36f, 0.4f, 0.36f), new(0.26f, 0.3f, 0.26f), new(0.95f, 0.85f, 0.6f), 1.2f), SunBehindTheAvatar);
+
+    // The scheme's place in the list sets where its sun stands; the card's avatar covers this one,
+    // so the name over the right side reads on a plain sky.
+    const int SunBehindTheAvatar = 9;
 
     static Sprite Landscape(Scheme scheme, int index)
     {

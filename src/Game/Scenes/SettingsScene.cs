@@ -7,13 +7,13 @@ namespace TankArena.Game.Scenes;
 /// <summary>The settings screen ("settings"): graphics options, music and effects switches, turret speed.</summary>
 public static class SettingsScene
 {
-    const float FirstRowY = 200f;
-    const float RowStep = 70f;
+    const float FirstRowY = 235f;
+    const float RowStep = 66f;
 
-    public static void Build(World world) => new ScreenFrame("SettingsCanvas").Build(world, canvas =>
+    public static void Build(World world) => new ScreenFrame("SettingsCanvas", "Настройки").Build(world, canvas =>
     {
-        var list = ScreenParts.Panel(canvas, "SettingsPanel", new Vector2(0f, -10f), new Vector2(820f, 660f), ScreenParts.Bar).Transform;
-        ScreenParts.Line(list, "Title", "Настройки", new Vector2(0f, 280f), 600f, fontSize: 36);
+        // Under the title, like every screen's content.
+        var list = ScreenParts.Panel(canvas, "SettingsPanel", new Vector2(0f, -35f), new Vector2(820f, 600f), ScreenParts.Bar).Transform;
 
         int row = 0;
         Transform Row(string name, string caption) => OptionWidgets.Row(list, name, caption, FirstRowY - RowStep * row++);
@@ -43,7 +43,7 @@ public static class SettingsScene
             dampingSlider = OptionWidgets.Slider(Row("TurretRow", "Скорость башни"), 15f, 30f, wholeNumbers: false),
         });
 
-        var reset = ScreenParts.Button(list, "ResetProfile", "Сбросить профиль", new Vector2(0f, -290f), new Vector2(320f, 50f), fontSize: 22);
+        var reset = ScreenParts.Button(list, "ResetProfile", "Сбросить профиль", new Vector2(0f, -240f), new Vector2(320f, 50f), fontSize: 22);
         // The reset asks first; only "Да" empties the profile.
         var (question, yes, no) = ScreenParts.Question(canvas, "ResetQuestion", "Сбросить весь прогресс?");
         canvas.SceneObject.Add(new ResetProfileButton { resetButton = yes });

@@ -62,25 +62,29 @@ public class BattleViewTests(ITestOutputHelper output)
         Measure(session, tank, turretYaw);
     }
 
+    // Where the tank starts backing from and which way it faces: toward the block west of the
+    // centre, or slanting into the south wall; and the turret off the hull's heading.
     [Theory]
-    [InlineData(0f)]
-    [InlineData(30f)]
-    public void Backed_against_a_block_the_camera_keeps_the_whole_tank_in_view_and_the_hull_under_a_third_of_the_screen(float turretYaw)
+    [InlineData(-10f, -5.5f, 180f, 0f)]
+    [InlineData(-10f, -5.5f, 180f, 30f)]
+    [InlineData(5f, -25f, 35f, 0f)]
+    [InlineData(5f, -25f, 35f, -50f)]
+    public void Backed_against_a_block_or_slanting_into_a_wall_the_camera_keeps_the_whole_tank_in_view_and_the_hull_under_a_third_of_the_screen(
+        float x, float z, float heading, float turretYaw)
     {
         using var session = new GameSession(seed: WallDrive.Seed);
         session.Load(SceneNames.Battle);
         session.StepFrames(1);
         var tank = session.World.FindFirst<TankController>()!.Transform;
-        // Facing away from the block west of the centre, a few units in front of it (as a body move:
-        // the drive's move of the last frame would otherwise land with the next physics step).
+        // As a body move: the drive's move of the last frame would otherwise land with the next physics step.
         var body = tank.SceneObject.GetComponent<Rigidbody>()!;
-        body.MovePosition(new Vector3(-10f, 0f, -5.5f));
-        body.MoveRotation(Angles.FromEuler(0f, 180f, 0f));
+        body.MovePosition(new Vector3(x, 0f, z));
+        body.MoveRotation(Angles.FromEuler(0f, heading, 0f));
         session.StepFrames(2);
         session.Input.HoldKey(Key.S);
         session.Step(2f);
         session.Input.ReleaseKey(Key.S);
-        Measure(session, tank, turretYaw + 180f);
+        Measure(session, tank, turretYaw + heading);
     }
 
     void Measure(GameSession session, Transform tank, float turretYaw)
@@ -100,6 +104,11 @@ public class BattleViewTests(ITestOutputHelper output)
         Assert.InRange(whole.Max.X, 0f, camera.PixelWidth);
         Assert.InRange(whole.Min.Y, 0f, camera.PixelHeight);
         Assert.InRange(whole.Max.Y, 0f, camera.PixelHeight);
+        // Nothing immovable between the camera and the tank's foot either: no wall cuts off its tracks.
+        var foot = tank.Position + Vector3.UnitY * 0.2f;
+        var fromCamera = foot - camera.Transform.Position;
+        bool footHidden = session.World.Physics.Raycast(camera.Transform.Position, fromCamera, out var hit, fromCamera.Length(), LayerMask.Of(GameLayers.Immovable));
+        Assert.False(footHidden, footHidden ? $"{hit.SceneObject.Name} hides the foot of the tank" : "");
         float hullShare = (hull.Max.X - hull.Min.X) * (hull.Max.Y - hull.Min.Y) / (camera.PixelWidth * camera.PixelHeight);
         Assert.True(hullShare <= 1f / 3f, $"the hull fills {hullShare:P0} of the screen");
     }

@@ -38,9 +38,7 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
         var foreign = new HashSet<string>();
         PlayThrough(session, scene, () => CollectForeignTexts(session, foreign));
 
-        var unexpected = session.Log.Entries
-            .Where(e => e.Level is LogLevel.Warning or LogLevel.Error && !Array.Exists(Expected, x => x.IsMatch(e.Message)))
-            .Select(e => $"{e.Level}: {e.Message}").Distinct().ToList();
+        var unexpected = Unexpected(session);
         foreach (var line in unexpected) output.WriteLine(line);
         Assert.Empty(unexpected);
         Assert.Empty(session.Host.Failures);
@@ -62,12 +60,14 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
 
     /// <summary>
     /// A player who owns a picture of each collection presses every button of every screen, fires
-    /// in the gallery and plays a battle: every behaviour the game has is met on the way.
+    /// in the gallery and plays a battle: every behaviour the game has is met on the way, and the
+    /// log stays as quiet as on a fresh profile.
     /// </summary>
     [Fact]
     public void Every_behaviour_of_the_game_is_met_on_some_screen()
     {
         var met = new HashSet<Type>();
+        var unexpected = new List<string>();
         void Look(Engine.Scenes.World world)
         {
             foreach (var behaviour in world.FindAll<Engine.Scenes.Behaviour>(includeInactive: true)) met.Add(behaviour.GetType());
@@ -79,6 +79,7 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
             session.Store.SetString(ProfileKeys.Avatars, Content.AvatarPictures.Id(1));
             session.Store.SetString(ProfileKeys.Backgrounds, Content.BackgroundPictures.Ids.First());
             PlayThrough(session, scene, () => Look(session.World));
+            unexpected.AddRange(Unexpected(session).Select(line => scene + " " + line));
             if (scene != SceneNames.Gallery) continue;
             session.Load(scene);
             session.Step(0.5f);
@@ -100,7 +101,13 @@ public sealed class ScreenPlayThroughTests(ITestOutputHelper output)
             .Select(t => t.Name).Order().ToList();
         foreach (var name in missing) output.WriteLine(name);
         Assert.Empty(missing);
+        Assert.Empty(unexpected);
     }
+
+    /// <summary>The errors and warnings logged beyond the expected ones, each once.</summary>
+    static List<string> Unexpected(GameSession session) => session.Log.Entries
+        .Where(e => e.Level is LogLevel.Warning or LogLevel.Error && !Array.Exists(Expected, x => x.IsMatch(e.Message)))
+        .Select(e => $"{e.Level}: {e.Message}").Distinct().ToList();
 
     /// <summary>
     /// Opens the screen and presses each button it shows at the start in turn (coming back to the
