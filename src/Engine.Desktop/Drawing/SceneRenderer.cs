@@ -30,7 +30,7 @@ sealed unsafe class SceneRenderer : IDisposable
         public Raylib_cs.Texture2D Texture;
         public Matrix4x4 Model;
         public int CullFace;
-        public int Key;
+        public long Key;
     }
 
     readonly GpuCache cache;
@@ -194,7 +194,8 @@ sealed unsafe class SceneRenderer : IDisposable
                     Texture = texture,
                     Model = model,
                     CullFace = cull,
-                    Key = (int)texture.Id * 7919 + RuntimeHelpers.GetHashCode(batch.Material) % 7919,
+                    // By draw order first, so what a wide background hides is already there when it is drawn.
+                    Key = ((long)batch.Material.DrawOrder << 32) + (int)texture.Id * 7919 + RuntimeHelpers.GetHashCode(batch.Material) % 7919,
                 };
             }
         }

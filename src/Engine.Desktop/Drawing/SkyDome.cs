@@ -44,7 +44,8 @@ sealed unsafe class SkyDome
             {
                 float a = MathF.Tau * i / Segments;
                 positions.Add(new Vector3(MathF.Cos(e) * MathF.Sin(a), MathF.Sin(e), MathF.Cos(e) * MathF.Cos(a)));
-                uv.Add(new Vector2((float)i / Segments, Math.Clamp(elevation / 90f, 0f, 1f)));
+                // Kept off the picture's top and bottom edges: textures repeat, and the horizon would take on the zenith's blue.
+                uv.Add(new Vector2((float)i / Segments, Math.Clamp(elevation / 90f, 0.02f, 0.98f)));
             }
         }
         var indices = new List<int>();

@@ -28,6 +28,13 @@ public sealed class Material
     /// </summary>
     public Vector2 TextureOffset { get; set; }
 
+    /// <summary>
+    /// Opaque surfaces are drawn from the lowest order up (among equals, grouped by texture and
+    /// material). Giving wide backgrounds a later order than what stands in front of them (a floor
+    /// under its props, hills behind walls) lets the host skip shading their hidden parts.
+    /// </summary>
+    public int DrawOrder { get; set; }
+
     /// <summary>Drawn in its own colour whatever the lights say: things that glow (a tracer).</summary>
     public bool Unlit { get; set; }
 
@@ -35,7 +42,7 @@ public sealed class Material
     public float Specular { get; set; }
 
     /// <summary>A separate material with the same look, to change without touching this one.</summary>
-    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit };
+    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit, DrawOrder = DrawOrder };
 
     public override string ToString() => $"Material({Name})";
 }

@@ -58,10 +58,12 @@ public static class ArenaSky
                 du = MathF.Min(du, 1f - du) * 360f * MathF.Cos(v * MathF.PI / 2f);
                 float dv = (v - sunV) * 90f;
                 float fromSun = MathF.Sqrt(du * du + dv * dv);
-                var sky = Color.Lerp(Haze, Zenith, MathF.Pow(v, 0.6f));
+                // Pale for the first few degrees over the horizon, then deepening overhead.
+                float up = Math.Clamp((v - 0.03f) / 0.4f, 0f, 1f);
+                var sky = Color.Lerp(Haze, Zenith, up * up * (3f - 2f * up));
                 sky = Color.Lerp(sky, Warm, 0.55f * MathF.Exp(-fromSun / 28f) * (1f - v));
                 // Clouds: stretched along the horizon, thickest in a band a little above it.
-                float band = MathF.Exp(-MathF.Pow((v - 0.16f) / 0.14f, 2f));
+                float band = MathF.Exp(-MathF.Pow((v - 0.12f) / 0.12f, 2f));
                 float n = CamouflagePattern.Fractal(u, v * 0.35f, 6, 97u);
                 float cloud = Math.Clamp((n - 0.52f) * 3f, 0f, 1f) * band;
                 var cloudColour = Color.Lerp(new Color(0.93f, 0.93f, 0.94f), Warm, 0.4f * MathF.Exp(-fromSun / 35f));

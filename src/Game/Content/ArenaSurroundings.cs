@@ -15,9 +15,10 @@ public static class ArenaSurroundings
     const float HillHeight = 7f;
 
     // Plain, not textured: the hills fill a wide strip of the screen, and their grain would be lost in the haze.
-    static readonly Material Hills = new("Hills", new Color(0.42f, 0.48f, 0.3f));
-    static readonly Material Needles = new("Firs", new Color(0.2f, 0.3f, 0.17f));
-    static readonly Material Bark = new("Bark", new Color(0.3f, 0.22f, 0.15f));
+    // Drawn after the arena: the walls hide much of it.
+    static readonly Material Hills = new("Hills", new Color(0.42f, 0.48f, 0.3f)) { DrawOrder = 2 };
+    static readonly Material Needles = new("Firs", new Color(0.2f, 0.3f, 0.17f)) { DrawOrder = 2 };
+    static readonly Material Bark = new("Bark", new Color(0.3f, 0.22f, 0.15f)) { DrawOrder = 2 };
 
     /// <summary>Builds the country round a square whose walls stand <paramref name="wallLine"/> from the centre.</summary>
     public static void Build(World world, float wallLine, int seed)
