@@ -73,12 +73,13 @@ if (askedScene != null && !catalog.Contains(askedScene))
 }
 // The profile, the world and the first scene are made while the window opens.
 ProfileStore? store = null;
+BattleRecorder? recorder = null;
 int code = host.Run(() =>
 {
     store = ProfileStore.Open(dataFolder);
     var world = new World(catalog, store, new SystemClock(), Environment.TickCount, host.Services);
     TankArenaGame.Install(world);
-    BattleRecorder.Attach(world, replays);
+    recorder = BattleRecorder.Attach(world, replays);
     world.LoadSceneNow(askedScene ?? TankArenaGame.FirstScene);
     // For long measurements: every tank of the first scene is too tough to die, as in the benches.
     if (endlessBattle)
@@ -87,6 +88,7 @@ int code = host.Run(() =>
 });
 store?.Save();
 store?.Dispose();
+recorder?.Stop();
 replays.WaitForWrites();
 return code;
 

@@ -63,7 +63,17 @@ public sealed partial class PhysicsWorld : IDisposable
         set => world2D.Gravity = value;
     }
 
-    /// <summary>Stops (or restores) collisions and trigger calls between objects of two layers.</summary>
+    /// <summary>Whether collisions and trigger calls between two layers are off.</summary>
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) =>
+        layerA is >= 0 and <= 31 && layerB is >= 0 and <= 31 && !layers.Meet(layerA, layerB);
+
+    /// <summary>A new scene starts from the collision rules the world was installed with, not the last scene's.</summary>
+    internal void BeginScene() => layers.BeginScene();
+
+    /// <summary>
+    /// Stops (or restores) collisions and trigger calls between objects of two layers: for every
+    /// scene when called before the first one, else until the next scene loads.
+    /// </summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         if (layerA is < 0 or > 31 || layerB is < 0 or > 31)

@@ -8,6 +8,7 @@ public sealed partial class World
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Step(float frameSeconds)
     {
+        InFrame = true;
         Time.BeginFrame(float.IsFinite(frameSeconds) && frameSeconds > 0f ? frameSeconds : 0f);
         RunStarts();
         UI.BeginFrame();
@@ -18,7 +19,14 @@ public sealed partial class World
         EndFrame();
         UI.EndFrame();
         Store.AutoFlush(Time.UnscaledTime);
+        InFrame = false;
     }
+
+    /// <summary>
+    /// True while a frame runs. A scene loaded then (at the frame's end) starts before the next
+    /// frame; one a host loads between frames starts in the next frame, after its clocks move on.
+    /// </summary>
+    public bool InFrame { get; private set; }
 
     void RunStarts()
     {

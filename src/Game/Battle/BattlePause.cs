@@ -7,9 +7,10 @@ namespace TankArena.Game.Battle;
 
 /// <summary>
 /// Esc pauses the battle on the desktop: the game stops, the cursor is freed and a small panel
-/// offers to resume, go back to the menu or quit. Esc again resumes. Going back to the menu asks
-/// first, for a battle left counts as lost: a defeat and a battle, with nothing paid (a reward
-/// would make paying the fee and leaving at once a way to earn); Esc or the other answer stays.
+/// offers to resume, go back to the menu or quit. Esc again resumes. Going back to the menu or
+/// quitting the game asks first, for a battle left counts as lost: a defeat and a battle, with
+/// nothing paid (a reward would make paying the fee and leaving at once a way to earn); Esc or the
+/// other answer stays.
 /// </summary>
 public sealed class BattlePause : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class BattlePause : Behaviour
     public Button? stayButton;
 
     bool isPaused;
+    bool quitAfterLeaving;
     float timeScaleBeforePause = 1f;
 
     protected override void Start()
@@ -31,8 +33,8 @@ public sealed class BattlePause : Behaviour
         pausePanel?.SetActive(false);
         leaveQuestion?.SetActive(false);
         resumeButton?.OnClick.AddListener(Resume);
-        menuButton?.OnClick.AddListener(AskToLeave);
-        quitButton?.OnClick.AddListener(Quit);
+        menuButton?.OnClick.AddListener(() => AskToLeave(quit: false));
+        quitButton?.OnClick.AddListener(() => AskToLeave(quit: true));
         leaveButton?.OnClick.AddListener(LeaveAsDefeat);
         stayButton?.OnClick.AddListener(Stay);
     }
@@ -87,8 +89,9 @@ public sealed class BattlePause : Behaviour
         SetTankControl(true);
     }
 
-    void AskToLeave()
+    void AskToLeave(bool quit)
     {
+        quitAfterLeaving = quit;
         if (leaveQuestion == null) LeaveAsDefeat();
         else leaveQuestion.SetActive(true);
     }
@@ -101,10 +104,9 @@ public sealed class BattlePause : Behaviour
         Resume();
         FindFirst<GameManager>()?.Abandon();
         BattleStats.Count(Store, BattleStats.DefeatsKey);
-        World.LoadScene(menuScene);
+        if (quitAfterLeaving) World.Host.Quit();
+        else World.LoadScene(menuScene);
     }
-
-    void Quit() => World.Host.Quit();
 
     void SetTankControl(bool on)
     {

@@ -6,7 +6,8 @@ namespace TankArena.Game.Replays;
 /// Records every battle of a world into its <see cref="ReplayLibrary"/>: when the battle scene is
 /// built it notes where the world stands (clocks, random sequence, input carried in, every stored
 /// value), then each frame's time and input; when the battle gives way to another scene it notes
-/// the end state and the scene it ended on, and keeps the replay.
+/// the end state and the scene it ended on, and keeps the replay. A game closed mid-battle keeps
+/// it too (<see cref="Stop"/>).
 /// </summary>
 public sealed class BattleRecorder
 {
@@ -17,6 +18,7 @@ public sealed class BattleRecorder
     InputCarry? carry;
     byte[]? profile;
     DateTime startedUtc;
+    bool loadedInFrame;
 
     BattleRecorder(World world, ReplayLibrary library)
     {
@@ -41,6 +43,7 @@ public sealed class BattleRecorder
     {
         if (scene != SceneNames.Battle) return;
         clocks = world.ReadClocks();
+        loadedInFrame = world.InFrame;
         carry = world.Input.Carry();
         using (var buffer = new MemoryStream())
         {
@@ -56,18 +59,30 @@ public sealed class BattleRecorder
 
     void OnSceneChanging(SceneChange change)
     {
-        if (frames == null || change.From != SceneNames.Battle) return;
+        if (change.From == SceneNames.Battle) Finish(change.To);
+    }
+
+    /// <summary>
+    /// Keeps the battle being recorded, if any, as it stands after its last frame: the game is
+    /// closing in the middle of it (quit from its pause, or the window closed).
+    /// </summary>
+    public void Stop() => Finish("");
+
+    void Finish(string result)
+    {
+        if (frames == null) return;
         world.Input.Written = null;
         var replay = new BattleReplay
         {
             Build = BattleReplay.CurrentBuild,
             RecordedUtc = startedUtc,
             Scene = SceneNames.Battle,
+            LoadedInFrame = loadedInFrame,
             Clocks = clocks!,
             Carry = carry!,
             Profile = profile!,
             Tank = world.Store.GetString(ProfileKeys.SavedChildName),
-            Result = change.To,
+            Result = result,
             EndHash = WorldHash.Text(WorldHash.Of(world)),
             FrameCount = frames.FrameCount,
             Seconds = frames.Seconds,

@@ -14,7 +14,7 @@ namespace TankArena.Game.Replays;
 public sealed class BattleReplay
 {
     const string Magic = "TANKRPL";
-    const int FormatVersion = 1;
+    const int FormatVersion = 2;
 
     /// <summary>Larger files are refused unread: a three-minute battle takes well under 100 KB.</summary>
     public const int MostFileBytes = 8 * 1024 * 1024;
@@ -32,6 +32,9 @@ public sealed class BattleReplay
     public required string Build { get; init; }
     public required DateTime RecordedUtc { get; init; }
     public required string Scene { get; init; }
+
+    /// <summary>The battle was loaded at the end of a frame (from another screen), not by the host before the first frame.</summary>
+    public required bool LoadedInFrame { get; init; }
     public required WorldClocks Clocks { get; init; }
     public required InputCarry Carry { get; init; }
 
@@ -41,7 +44,7 @@ public sealed class BattleReplay
     /// <summary>The tank model driven, for the list of replays.</summary>
     public required string Tank { get; init; }
 
-    /// <summary>The scene the battle ended on ("Pobeda", "Poraj", or the menu when it was left).</summary>
+    /// <summary>The scene the battle ended on ("Pobeda", "Poraj", the menu when it was left; empty when the game closed during it).</summary>
     public required string Result { get; init; }
 
     /// <summary>The battle's end state (<see cref="WorldHash"/>) as it was played.</summary>
@@ -64,6 +67,7 @@ public sealed class BattleReplay
         writer.Write(Build);
         writer.Write(RecordedUtc.Ticks);
         writer.Write(Scene);
+        writer.Write(LoadedInFrame);
         writer.Write(Tank);
         writer.Write(Result);
         writer.Write(EndHash);
@@ -119,6 +123,7 @@ public sealed class BattleReplay
                 Build = build,
                 RecordedUtc = new DateTime(ticks, DateTimeKind.Utc),
                 Scene = reader.ReadString(),
+                LoadedInFrame = reader.ReadBoolean(),
                 Tank = reader.ReadString(),
                 Result = reader.ReadString(),
                 EndHash = reader.ReadString(),

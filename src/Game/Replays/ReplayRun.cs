@@ -31,7 +31,8 @@ public sealed class ReplayRun : IInputSource, IDisposable
         World.Input.Restore(replay.Carry);
         World.Input.Source = this;
         World.SceneChanging += OnSceneChanging;
-        World.LoadSceneAsAtFrameEnd(replay.Scene);
+        if (replay.LoadedInFrame) World.LoadSceneAsAtFrameEnd(replay.Scene);
+        else World.LoadSceneNow(replay.Scene);
     }
 
     public World World { get; }

@@ -135,4 +135,21 @@ public class SceneStartTests
         Assert.True(muted.IsPlaying);
         Assert.True(muted.Mute);
     }
+
+    [Fact]
+    public void Layers_a_scene_keeps_apart_meet_again_in_the_next_while_rules_set_before_the_first_scene_hold()
+    {
+        using var t = new TestWorld();
+        t.World.Physics.IgnoreLayerCollision(8, 9);
+        t.Scenes.Add("minigame", w => w.Physics.IgnoreLayerCollision(10, 11));
+        t.Scenes.Add("battle", _ => t.Probe("Tank"));
+        t.Host.LoadScene("minigame");
+        Assert.True(t.World.Physics.GetIgnoreLayerCollision(10, 11));
+
+        t.World.LoadScene("battle");
+        t.Step();
+
+        Assert.False(t.World.Physics.GetIgnoreLayerCollision(10, 11));
+        Assert.True(t.World.Physics.GetIgnoreLayerCollision(8, 9));
+    }
 }

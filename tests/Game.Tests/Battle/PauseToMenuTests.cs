@@ -29,4 +29,22 @@ public sealed class PauseToMenuTests : MenuSessionTest
         Click("SettingsButton");
         Assert.Equal("settings", host.World.SceneName);
     }
+
+    [Fact]
+    public void Quitting_the_game_from_the_pause_asks_first_and_counts_the_battle_as_lost()
+    {
+        host.World.LoadScene("game");
+        host.Step(30);
+        input.PressKey(Key.Escape);
+        host.Step(3);
+
+        Click("QuitButton");
+        Assert.False(host.Services.QuitRequested);
+        Assert.True(host.World.FindByName("LeaveQuestion")!.ActiveSelf);
+        Click("LeaveQuestionYes");
+
+        Assert.True(host.Services.QuitRequested);
+        Assert.Equal(1, host.Store.GetInt(ProfileKeys.Defeats, 0));
+        Assert.Equal(1, host.Store.GetInt(ProfileKeys.Battles, 0));
+    }
 }

@@ -129,6 +129,7 @@ public sealed class ReplayFileTests(ShortReplay recorded) : IClassFixture<ShortR
         Build = build ?? replay.Build,
         RecordedUtc = recorded,
         Scene = replay.Scene,
+        LoadedInFrame = replay.LoadedInFrame,
         Clocks = replay.Clocks,
         Carry = replay.Carry,
         Profile = replay.Profile,
