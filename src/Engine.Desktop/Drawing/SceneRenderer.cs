@@ -93,7 +93,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
         material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
-        if (sky is { IsActiveAndEnabled: true }) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
+        if (sky is { IsActiveAndEnabled: true } && SeesAboveHorizon(camera)) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
         SortRenderers(world, camera);
         batches.Update(opaque);
         CollectDraws(camera);
@@ -121,6 +121,13 @@ sealed unsafe class SceneRenderer : IDisposable
         return null;
     }
 
+    /// <summary>Whether the top edge of the view rises above the horizon, so any sky shows.</summary>
+    static bool SeesAboveHorizon(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        return (t.Forward + t.Up * MathF.Tan(camera.FieldOfView * MathF.PI / 360f)).Y > 0f;
+    }
+
     /// <summary>Under a painted sky the window starts in its horizon colour, which is also the fog's.</summary>
     static Vector3 ClearToHorizon(Sky sky)
     {
@@ -140,9 +147,7 @@ sealed unsafe class SceneRenderer : IDisposable
             top.R + (0.85f - top.R) * 0.45f, top.G + (0.88f - top.G) * 0.45f, top.B + (0.9f - top.B) * 0.45f);
         var zenith = new EngineColor(top.R * 0.7f, top.G * 0.7f, top.B * 0.75f);
         Raylib.ClearBackground(Space.ToRaylib(haze));
-        var t = camera.Transform;
-        var topEdge = t.Forward + t.Up * MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        if (topEdge.Y > 0f)
+        if (SeesAboveHorizon(camera))
         {
             // Nothing shows through the sky, so it is written without blending.
             Rlgl.DisableColorBlend();

@@ -50,10 +50,10 @@ public static class ArenaGround
     static Mesh Patches(float halfSize, GameRandom random)
     {
         var parts = new List<(Mesh, Matrix4x4)>();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 8; i++)
         {
             var centre = new Vector3(random.Range(-halfSize + 4f, halfSize - 4f), 0f, random.Range(-halfSize + 4f, halfSize - 4f));
-            parts.Add((Blot(centre, random.Range(1.5f, 3.8f), random), Matrix4x4.Identity));
+            parts.Add((Blot(centre, random.Range(1.2f, 2.8f), random), Matrix4x4.Identity));
         }
         return Mesh.Combine(parts, "WornPatches");
     }

@@ -9,15 +9,13 @@ namespace TankArena.Game.Content;
 /// </summary>
 public static class ArenaSurroundings
 {
-    /// <summary>How far beyond the walls the country reaches.</summary>
-    const float Reach = 40f;
-    const float Cell = 5f;
-    const float HillHeight = 9f;
+    /// <summary>How far beyond the walls the country reaches: further out the haze would hide it anyway.</summary>
+    const float Reach = 24f;
+    const float Cell = 6f;
+    const float HillHeight = 7f;
 
-    static readonly Lazy<Material> Hills = new(() => new Material("Hills", new Color(0.44f, 0.5f, 0.32f), PropTextures.Grain("HillGrass", 211u))
-    {
-        TextureScale = new Vector2(6f, 6f),
-    });
+    // Plain, not textured: the hills fill a wide strip of the screen, and their grain would be lost in the haze.
+    static readonly Material Hills = new("Hills", new Color(0.42f, 0.48f, 0.3f));
     static readonly Material Needles = new("Firs", new Color(0.2f, 0.3f, 0.17f));
     static readonly Material Bark = new("Bark", new Color(0.3f, 0.22f, 0.15f));
 
@@ -26,7 +24,7 @@ public static class ArenaSurroundings
     {
         var random = new GameRandom(seed);
         var country = world.CreateObject("Surroundings");
-        MeshParts.Add(country, "Hills", Ground(wallLine, seed), Hills.Value, Vector3.Zero);
+        MeshParts.Add(country, "Hills", Ground(wallLine, seed), Hills, Vector3.Zero);
         var (needles, bark) = Firs(wallLine, seed, random);
         MeshParts.Add(country, "Firs", needles, Needles, Vector3.Zero);
         MeshParts.Add(country, "FirTrunks", bark, Bark, Vector3.Zero);
@@ -36,7 +34,7 @@ public static class ArenaSurroundings
     static float HeightAt(float x, float z, float wallLine, int seed)
     {
         float beyond = MathF.Max(MathF.Abs(x), MathF.Abs(z)) - wallLine;
-        float rise = Math.Clamp((beyond - 3f) / 12f, 0f, 1f);
+        float rise = Math.Clamp((beyond - 3f) / 10f, 0f, 1f);
         float u = (x / (wallLine + Reach) + 1f) / 2f, v = (z / (wallLine + Reach) + 1f) / 2f;
         float hills = CamouflagePattern.Fractal(u, v, 3, (uint)seed);
         // Under the floor's edge it stays below the floor, so the floor never shows a seam.
@@ -63,7 +61,7 @@ public static class ArenaSurroundings
             {
                 float x0 = -outer + i * Cell, z0 = -outer + j * Cell;
                 // Wholly inside the floor: nothing would show.
-                if (Math.Max(MathF.Abs(x0), MathF.Abs(x0 + Cell)) < wallLine && Math.Max(MathF.Abs(z0), MathF.Abs(z0 + Cell)) < wallLine) continue;
+                if (Math.Max(MathF.Abs(x0), MathF.Abs(x0 + Cell)) <= wallLine + 0.01f && Math.Max(MathF.Abs(z0), MathF.Abs(z0 + Cell)) <= wallLine + 0.01f) continue;
                 int a = j * (cells + 1) + i, b = a + cells + 1;
                 // Fronts up: clockwise seen from above.
                 indices.AddRange([a, b, b + 1, a, b + 1, a + 1]);

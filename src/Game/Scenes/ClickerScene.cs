@@ -28,7 +28,6 @@ public static class ClickerScene
 
     static void Place(World world, Transform canvas)
     {
-
         var balances = WalletBar.Place(canvas, new Vector2(-90f, 220f), Anchor.Centre, Currency.Gold, Currency.Silver);
         var goldText = balances[Currency.Gold];
         var silverText = balances[Currency.Silver];
@@ -54,10 +53,11 @@ public static class ClickerScene
         });
         var clicksLeftText = ScreenParts.Line(canvas, "ClicksLeftText", "", new Vector2(0f, -110f), 500f, fontSize: 30);
         // The upgrade charges silver, so one double click must not buy it twice; the click button is meant for fast clicking.
-        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -220f), new Vector2(520f, 70f), Color.Clear).SceneObject;
+        var upgradeSize = new Vector2(520f, 70f);
+        var upgradePanel = ScreenParts.Panel(canvas, "UpgradePanel", new Vector2(0f, -220f), upgradeSize, Color.Clear).SceneObject;
         ScreenParts.GuardAgainstDoubleClicks(upgradePanel);
         var upgrade = ScreenParts.Button(upgradePanel.Transform, "UpgradeButton", "+1 к запасу кликов: 50000 серебра",
-            Vector2.Zero, new Vector2(520f, 70f), fontSize: 24);
+            Vector2.Zero, upgradeSize, fontSize: 24);
 
         PlaceEffects(world, canvas, clickButton);
 
