@@ -14,9 +14,15 @@ sealed class WindowModeApplier
 
     public void Apply(DesktopSettings settings)
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        settings.ScreenSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (settings.Version == appliedVersion) return;
+        // Asking which screen the window is on goes to the X server and its screen modes: only at
+        // the start, after a resize (the window may have moved) and when the mode changes.
+        bool changed = settings.Version != appliedVersion;
+        if (changed || appliedVersion < 0 || Raylib.IsWindowResized())
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            settings.ScreenSize = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+        if (!changed) return;
         appliedVersion = settings.Version;
         var (width, height) = settings.Resolution;
         // Leave whichever full-screen state the window is in before entering another.
