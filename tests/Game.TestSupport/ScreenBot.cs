@@ -30,6 +30,17 @@ public sealed class ScreenBot : IInputSource
     const float PackSpotHeight = 0f;
     const float PackMatch = 1f;
     const float LookDegreesPerFrame = 4f;
+    /// <summary>A bar this empty is a hit or two from the end: worth finishing before driving off for a pack.</summary>
+    const float NearlyEmptyBar = 0.2f;
+    /// <summary>Near enough to hit what is seen, far enough that its shells take their time.</summary>
+    const float FiringRange = 19f;
+    const float StrafeSeconds = 3f;
+    /// <summary>A gun turned this close to the tank is aimed at it.</summary>
+    const float GunOnMeDegrees = 15f;
+    /// <summary>Bars within this of each other look alike.</summary>
+    const float BarStep = 0.1f;
+    /// <summary>An enemy seen this close to where the gun aimed a frame ago is the same tank.</summary>
+    const float SameEnemyDistance = 2f;
 
     readonly World world;
     readonly BotSkill skill;
@@ -42,7 +53,10 @@ public sealed class ScreenBot : IInputSource
     float nextAimDraw;
 
     /// <summary>What one drawn frame showed.</summary>
-    sealed record Glance(float Time, List<Vector3> Enemies, List<Vector3> Packs, List<Vector3> MapMarks);
+    sealed record Glance(float Time, List<SeenEnemy> Enemies, List<Vector3> Packs, List<Vector3> MapMarks);
+
+    /// <summary>An enemy in sight, how full the health bar over it is, and whether its gun points at the bot's tank.</summary>
+    readonly record struct SeenEnemy(Vector3 Position, float Bar, bool GunOnMe);
 
     /// <summary>Becomes the world's input source from the next frame on.</summary>
     /// <param name="skill">how well it plays; perfectly when left out</param>
@@ -80,16 +94,16 @@ public sealed class ScreenBot : IInputSource
 
     Glance Look(Camera camera)
     {
-        var enemies = new List<Vector3>();
+        var bars = new Dictionary<SceneObject, float>();
+        foreach (var shown in world.Live<HealthBarAbove>())
+            if (shown.tank != null && shown.bar != null) bars[shown.tank.SceneObject] = shown.bar.Size;
+        var enemies = new List<SeenEnemy>();
+        var me = world.FindWithTag(GameTags.Player)!.Transform.Position;
         foreach (var enemy in world.Live<enemydest>())
         {
             var root = enemy.Transform.Position;
-            foreach (float height in TankSpots)
-                if (Shows(camera, root + Vector3.UnitY * height))
-                {
-                    enemies.Add(root);
-                    break;
-                }
+            if (TankSpots.Any(height => Shows(camera, root + Vector3.UnitY * height)))
+                enemies.Add(new SeenEnemy(root, bars.GetValueOrDefault(enemy.SceneObject, 1f), GunPointsAt(enemy.SceneObject, me)));
         }
         var packs = new List<Vector3>();
         foreach (var pack in world.Live<HealthPack>()) AddIfShown(camera, pack.Transform.Position, packs);
@@ -100,6 +114,15 @@ public sealed class ScreenBot : IInputSource
     void AddIfShown(Camera camera, Vector3 point, List<Vector3> seen)
     {
         if (Shows(camera, point + Vector3.UnitY * PackSpotHeight)) seen.Add(point);
+    }
+
+    /// <summary>Whether an enemy's turret, as drawn, is turned toward a point.</summary>
+    static bool GunPointsAt(SceneObject enemy, Vector3 point)
+    {
+        var turret = enemy.GetComponent<EnemyControl>()?.turret ?? enemy.GetComponent<EnemyController>()?.turret;
+        if (turret == null) return false;
+        float toPoint = Angles.YawOf(point - turret.Position);
+        return Math.Abs(Angles.DeltaAngle(turret.EulerAngles.Y, toPoint)) < GunOnMeDegrees;
     }
 
     /// <summary>Whether a point is drawn on the free part of the screen, with nothing immovable between it and the camera.</summary>
@@ -135,8 +158,10 @@ public sealed class ScreenBot : IInputSource
         if (glance == null) return default;
         RememberPacks(glance, camera);
 
-        var target = Pick(glance.Enemies, aimedAt ?? tank.Position);
-        var pack = BattleBot.IsHurt(player) ? Nearest(knownPacks, tank.Position) : null;
+        var picked = Pick(glance.Enemies, tank.Position);
+        var target = picked?.Position;
+        bool finishing = picked is { Bar: <= NearlyEmptyBar } last && controls.ClearLine(tank.Position, last.Position);
+        var pack = BattleBot.IsHurt(player) && !finishing ? Nearest(knownPacks, tank.Position) : null;
 
         float heading;
         bool drive;
@@ -151,8 +176,14 @@ public sealed class ScreenBot : IInputSource
             float distance = Vector3.Distance(tank.Position, seen);
             bool clear = controls.ClearLine(tank.Position, seen);
             heading = clear || distance < BattleBot.BackOffRange ? Angles.YawOf(seen - tank.Position) : controls.DetourHeading(tank, seen);
-            drive = !clear || distance > BattleBot.FiringRange;
+            drive = !clear || distance > FiringRange;
             reverse = clear && distance < BattleBot.BackOffRange;
+            if (clear && !drive && !reverse)
+            {
+                // In range: keep moving across the enemy's line of fire, so its slow turret trails behind.
+                heading += StrafeSide() * 90f;
+                drive = true;
+            }
         }
         else if (Nearest(glance.MapMarks, tank.Position) is { } mark)
         {
@@ -196,6 +227,9 @@ public sealed class ScreenBot : IInputSource
         return (controls.TurnTurret(player, look).MouseX, false);
     }
 
+    /// <summary>Which way the tank crosses the enemy's line of fire: it swaps sides every few seconds.</summary>
+    float StrafeSide() => (int)(world.Time.Time / StrafeSeconds) % 2 == 0 ? 1f : -1f;
+
     /// <summary>Packs once seen stay in mind until their spot is in view again without them.</summary>
     void RememberPacks(Glance glance, Camera camera)
     {
@@ -204,8 +238,20 @@ public sealed class ScreenBot : IInputSource
             if (!knownPacks.Any(p => Vector3.Distance(p, seen) < PackMatch)) knownPacks.Add(seen);
     }
 
-    /// <summary>The seen enemy nearest to where the bot aimed last (so it keeps on one), or to the tank.</summary>
-    static Vector3? Pick(List<Vector3> seen, Vector3 near) => Nearest(seen, near);
+    /// <summary>
+    /// The enemy to shoot: the one the gun was on while it stays in sight, so the shells go into one
+    /// tank; else the one whose bar is emptiest, the nearest of equals.
+    /// </summary>
+    SeenEnemy? Pick(List<SeenEnemy> seen, Vector3 tank)
+    {
+        if (seen.Count == 0) return null;
+        bool threatened = seen.Any(e => e.GunOnMe);
+        if (aimedAt is { } was && seen.Where(e => Vector3.Distance(e.Position, was) < SameEnemyDistance)
+                .OrderBy(e => Vector3.Distance(e.Position, was)).FirstOrDefault() is { Bar: > 0f } kept && (kept.GunOnMe || !threatened))
+            return kept;
+        return seen.OrderBy(e => e.GunOnMe ? 0 : 1).ThenBy(e => MathF.Round(e.Bar / BarStep))
+            .ThenBy(e => Vector3.Distance(e.Position, tank)).First();
+    }
 
     static Vector3? Nearest(List<Vector3> points, Vector3 from)
     {

@@ -123,8 +123,10 @@ static class BattleTanks
             obstacleAvoidanceDistance = 3.5f,
             // A slow turret: a player who keeps moving is hard to hit.
             turretRotationSpeed = 1f,
-            fireInterval = 6f,
-            minDistanceToTarget = 10f,
+            // The one tank that aims: it shoots often, from near the edge of its sight, where a
+            // player's steady aim tells.
+            fireInterval = 4f,
+            minDistanceToTarget = 17f,
             // A pack stands half a unit above a tank's root: the hunter stops on top of it.
             minDistanceToTarget2 = 0.8f,
             visionRadius = 20f,
