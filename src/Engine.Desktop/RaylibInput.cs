@@ -10,6 +10,7 @@ sealed class RaylibInput : IInputSource, IDisposable
 {
     static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
     static readonly Dictionary<int, Key> KeysByRaylib = KeyMap.ToDictionary(k => (int)k.Raylib, k => k.Key);
+    static readonly (Key Key, KeyboardKey Raylib)[] RepeatingKeys = [(Key.Backspace, KeyboardKey.Backspace), (Key.Delete, KeyboardKey.Delete)];
     readonly X11ButtonPresses? buttonPresses = X11ButtonPresses.TryOpen();
     readonly MissedClicks missedClicks = new();
     readonly StringBuilder typed = new();
@@ -29,6 +30,9 @@ sealed class RaylibInput : IInputSource, IDisposable
         // Raylib queues every key press, so a tap released before this poll still counts.
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (KeysByRaylib.TryGetValue(k, out var pressedKey)) input.AddKeyPress(pressedKey);
+        // A held editing key repeats at the desktop's own rate, as in any text field.
+        foreach (var (key, raylib) in RepeatingKeys)
+            if (Raylib.IsKeyPressedRepeat(raylib)) input.AddKeyPress(key);
         // Clicks are not queued by Raylib; the X server's own events catch the quick ones. Only
         // those made over the window are ours (the server sends a click to the window under it).
         Span<int> presses = stackalloc int[Buttons.Length];

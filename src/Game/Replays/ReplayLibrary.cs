@@ -89,7 +89,8 @@ public sealed class ReplayLibrary
             Directory.CreateDirectory(Folder);
             using (var file = File.Create(temporary)) replay.Write(file);
             File.Move(temporary, path, overwrite: true);
-            Log.Info($"Replay saved: {path} ({replay.Result}, end state {replay.EndHash}).");
+            string ended = replay.Result.Length > 0 ? replay.Result : "the game closed during it";
+            Log.Info($"Replay saved: {path} ({ended}, end state {replay.EndHash}).");
             foreach (var old in Files().Skip(Kept)) Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
