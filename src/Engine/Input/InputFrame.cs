@@ -50,7 +50,7 @@ public sealed class InputFrame
         input.SetTouches(Touches);
     }
 
-    public void CopyFrom(InputFrame other)
+    void CopyFrom(InputFrame other)
     {
         Array.Copy(other.Keys, Keys, KeyCount);
         Array.Copy(other.KeyPresses, KeyPresses, KeyCount);

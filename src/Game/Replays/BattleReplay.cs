@@ -1,6 +1,6 @@
 using System.IO.Compression;
-using System.Reflection;
 using System.Text;
+using TankArena.Engine.Hosting;
 using TankArena.Engine.Input;
 using TankArena.Engine.Storage;
 
@@ -11,7 +11,7 @@ namespace TankArena.Game.Replays;
 /// sequence, the input carried in, every stored value), what it ended as, and every frame's time
 /// and input. Stored as a small file: a plain tag and format number, then the rest compressed.
 /// </summary>
-public sealed class BattleReplay
+public sealed record BattleReplay
 {
     const string Magic = "TANKRPL";
     const int FormatVersion = 2;
@@ -26,8 +26,7 @@ public sealed class BattleReplay
     const int MostFrames = 1_800_000;
 
     /// <summary>The game build a replay belongs to: its version and the commit it was built from.</summary>
-    public static string CurrentBuild { get; } =
-        typeof(BattleReplay).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+    public static string CurrentBuild { get; } = BuildVersion.Of(typeof(BattleReplay).Assembly);
 
     public required string Build { get; init; }
     public required DateTime RecordedUtc { get; init; }
@@ -53,6 +52,14 @@ public sealed class BattleReplay
     public required int FrameCount { get; init; }
     public required double Seconds { get; init; }
     public required byte[] Frames { get; init; }
+
+    /// <summary>How a battle that ended on <paramref name="scene"/> ended, in the player's words.</summary>
+    public static string ResultName(string scene) => scene switch
+    {
+        SceneNames.Victory => "Победа",
+        SceneNames.Defeat => "Поражение",
+        _ => "Бой покинут",
+    };
 
     public ReplayFrameReader ReadFrames() => new(Frames, FrameCount);
 
@@ -115,7 +122,7 @@ public sealed class BattleReplay
             using var reader = new BinaryReader(unpacked, Encoding.UTF8);
             string build = reader.ReadString();
             if (build != CurrentBuild)
-                return Refuse(out problem, $"повтор записан другой версией игры ({Short(build)}, а это {Short(CurrentBuild)}); он сыграл бы другой бой");
+                return Refuse(out problem, $"повтор записан другой версией игры ({BuildVersion.Shortened(build)}, а это {BuildVersion.Shortened(CurrentBuild)}); он сыграл бы другой бой");
             long ticks = reader.ReadInt64();
             if (ticks < DateTime.MinValue.Ticks || ticks > DateTime.MaxValue.Ticks) throw new InvalidDataException("bad date");
             var replay = new BattleReplay
@@ -158,8 +165,6 @@ public sealed class BattleReplay
 
     static int CheckedCount(int count, int most, string what) =>
         count >= 0 && count <= most ? count : throw new InvalidDataException($"{count} {what}");
-
-    static string Short(string build) => build.Length <= 24 ? build : build[..24];
 
     static BattleReplay? Refuse(out string problem, string why)
     {

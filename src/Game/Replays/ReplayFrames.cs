@@ -15,8 +15,8 @@ public sealed class ReplayFrameWriter
 
     readonly MemoryStream buffer = new(StartCapacity);
     readonly BinaryWriter writer;
-    readonly InputFrame frame = new();
-    readonly InputFrame before = new();
+    InputFrame frame = new();
+    InputFrame before = new();
     int lastTimeBits;
 
     public ReplayFrameWriter() => writer = new BinaryWriter(buffer);
@@ -34,7 +34,8 @@ public sealed class ReplayFrameWriter
         lastTimeBits = bits;
         input.CopyTo(frame);
         frame.WriteChanges(writer, before);
-        before.CopyFrom(frame);
+        // This frame is the next one's "before"; the next frame's input is copied over the other.
+        (before, frame) = (frame, before);
         FrameCount++;
         Seconds += frameSeconds;
     }

@@ -60,12 +60,7 @@ public sealed class ReplayList : Behaviour
     public static string Describe(BattleReplay replay)
     {
         string when = replay.RecordedUtc.ToLocalTime().ToString("dd.MM.yyyy HH:mm", CultureInfo.InvariantCulture);
-        string result = replay.Result switch
-        {
-            SceneNames.Victory => "Победа",
-            SceneNames.Defeat => "Поражение",
-            _ => "Бой покинут",
-        };
+        string result = BattleReplay.ResultName(replay.Result);
         string tank = replay.Tank.Length > 0 ? replay.Tank : "танк";
         return $"{when} · {tank} · {result} · {ReplayViewer.Clock(replay.Seconds)}";
     }

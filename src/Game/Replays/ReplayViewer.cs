@@ -44,6 +44,7 @@ public sealed class ReplayViewer : Behaviour
     Vector3 eye;
     float yaw;
     float pitch;
+    (int Second, float Speed) timeShown = (-1, 0f);
 
     public bool Paused => paused;
     public float Speed => speed;
@@ -190,7 +191,12 @@ public sealed class ReplayViewer : Behaviour
     {
         if (run == null || replay == null) return;
         timeBar?.SetValueWithoutNotify(replay.FrameCount == 0 ? 1f : (float)run.Frame / replay.FrameCount);
-        Show(timeText, $"{Clock(run.Seconds)} / {Clock(replay.Seconds)}   {speed.ToString("0.#", CultureInfo.InvariantCulture)}x");
+        var shown = ((int)run.Seconds, speed);
+        if (shown != timeShown)
+        {
+            timeShown = shown;
+            Show(timeText, $"{Clock(run.Seconds)} / {Clock(replay.Seconds)}   {speed.ToString("0.#", CultureInfo.InvariantCulture)}x");
+        }
         if (!run.Finished || endPanel == null || endPanel.ActiveSelf) return;
         endPanel.SetActive(true);
         Show(endText, EndMessage(run));
@@ -200,13 +206,7 @@ public sealed class ReplayViewer : Behaviour
     public static string EndMessage(ReplayRun run)
     {
         if (run.Problem != null) return "Повтор прерван: " + run.Problem + ".";
-        string result = run.Result switch
-        {
-            SceneNames.Victory => "Победа",
-            SceneNames.Defeat => "Поражение",
-            null => "Запись окончена",
-            _ => "Бой покинут",
-        };
+        string result = run.Result == null ? "Запись окончена" : BattleReplay.ResultName(run.Result);
         return result + (run.EndedAsRecorded ? ". Бой закончился так же, как был сыгран." : ". Повтор разошёлся с записанным боем.");
     }
 

@@ -124,22 +124,8 @@ public sealed class ReplayFileTests(ShortReplay recorded) : IClassFixture<ShortR
         }
     }
 
-    static BattleReplay Copy(BattleReplay replay, DateTime recorded, string? build = null) => new()
-    {
-        Build = build ?? replay.Build,
-        RecordedUtc = recorded,
-        Scene = replay.Scene,
-        LoadedInFrame = replay.LoadedInFrame,
-        Clocks = replay.Clocks,
-        Carry = replay.Carry,
-        Profile = replay.Profile,
-        Tank = replay.Tank,
-        Result = replay.Result,
-        EndHash = replay.EndHash,
-        FrameCount = replay.FrameCount,
-        Seconds = replay.Seconds,
-        Frames = replay.Frames,
-    };
+    static BattleReplay Copy(BattleReplay replay, DateTime recorded, string? build = null) =>
+        replay with { Build = build ?? replay.Build, RecordedUtc = recorded };
 
     public void Dispose()
     {
