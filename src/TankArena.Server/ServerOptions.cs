@@ -8,6 +8,9 @@ namespace TankArena.Server;
 public sealed record ServerOptions
 {
     public const int DefaultPort = 5443;
+    public const int DefaultAccountPostsPerMinute = 30;
+    public const int DefaultAllAccountPostsPerMinute = 1200;
+    public const int DefaultConnectionsPerClient = 32;
 
     public IPAddress Address { get; init; } = IPAddress.Loopback;
 
@@ -27,13 +30,13 @@ public sealed record ServerOptions
     public X509Certificate2? Certificate { get; init; }
 
     /// <summary>Account form posts one client (an IPv4 address or an IPv6 /64) may make per minute.</summary>
-    public int AccountPostsPerMinute { get; init; } = 30;
+    public int AccountPostsPerMinute { get; init; } = DefaultAccountPostsPerMinute;
 
     /// <summary>Account form posts all clients together may make per minute.</summary>
-    public int AllAccountPostsPerMinute { get; init; } = 1200;
+    public int AllAccountPostsPerMinute { get; init; } = DefaultAllAccountPostsPerMinute;
 
     /// <summary>Connections one client may hold open at once.</summary>
-    public int ConnectionsPerClient { get; init; } = 32;
+    public int ConnectionsPerClient { get; init; } = DefaultConnectionsPerClient;
 
     /// <summary>Reverse proxies whose X-Forwarded-For is believed; their own connections are not capped.</summary>
     public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
@@ -63,9 +66,9 @@ public sealed record ServerOptions
         {
             Port = Number("--port", DefaultPort, 0, 65535),
             Address = Address("--listen", Value("--listen", IPAddress.Loopback.ToString())),
-            AccountPostsPerMinute = Number("--posts-per-client", 30, 1, 1_000_000),
-            AllAccountPostsPerMinute = Number("--posts-in-all", 1200, 1, 1_000_000),
-            ConnectionsPerClient = Number("--connections-per-client", 32, 1, 1_000_000),
+            AccountPostsPerMinute = Number("--posts-per-client", DefaultAccountPostsPerMinute, 1, 1_000_000),
+            AllAccountPostsPerMinute = Number("--posts-in-all", DefaultAllAccountPostsPerMinute, 1, 1_000_000),
+            ConnectionsPerClient = Number("--connections-per-client", DefaultConnectionsPerClient, 1, 1_000_000),
             Proxies = [.. Value("--proxy", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(p => Address("--proxy", p))],
             Database = Value("--database", "") is { Length: > 0 } database ? database : null,
             DataFolder = Path.GetFullPath(Value("--data", Path.Combine(dataHome, "tankarena-server"))),

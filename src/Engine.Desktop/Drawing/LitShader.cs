@@ -212,27 +212,17 @@ sealed class LitShader : IDisposable
     /// <summary>The material's own uniforms, sent only when they differ from the last draw's.</summary>
     public void SetSurface(float specular, bool unlit, Vector2 textureScale, Vector2 textureOffset)
     {
-        int glowing = unlit ? 1 : 0;
-        if (glowing != current.LastUnlit)
-        {
-            Raylib.SetShaderValue(current.Shader, current.Unlit, glowing, ShaderUniformDataType.Int);
-            current.LastUnlit = glowing;
-        }
-        if (textureOffset != current.LastOffset)
-        {
-            Raylib.SetShaderValue(current.Shader, current.Offset, textureOffset, ShaderUniformDataType.Vec2);
-            current.LastOffset = textureOffset;
-        }
-        if (specular != current.LastSpecular)
-        {
-            Raylib.SetShaderValue(current.Shader, current.Specular, specular, ShaderUniformDataType.Float);
-            current.LastSpecular = specular;
-        }
-        if (textureScale != current.LastScale)
-        {
-            Raylib.SetShaderValue(current.Shader, current.Scale, textureScale, ShaderUniformDataType.Vec2);
-            current.LastScale = textureScale;
-        }
+        SendIfChanged(current.Unlit, unlit ? 1 : 0, ref current.LastUnlit, ShaderUniformDataType.Int);
+        SendIfChanged(current.Offset, textureOffset, ref current.LastOffset, ShaderUniformDataType.Vec2);
+        SendIfChanged(current.Specular, specular, ref current.LastSpecular, ShaderUniformDataType.Float);
+        SendIfChanged(current.Scale, textureScale, ref current.LastScale, ShaderUniformDataType.Vec2);
+    }
+
+    void SendIfChanged<T>(int location, T value, ref T last, ShaderUniformDataType type) where T : unmanaged, IEquatable<T>
+    {
+        if (value.Equals(last)) return;
+        Raylib.SetShaderValue(current.Shader, location, value, type);
+        last = value;
     }
 
     public void Dispose()

@@ -73,8 +73,8 @@ sealed unsafe class SceneRenderer : IDisposable
         }
         var quality = world.Quality;
         bool smoothed = camera.AllowMsaa && quality.AntiAliasing > 0 && msaa.Begin(quality.AntiAliasing, width, height);
-        var sky = world.FindFirst<Sky>();
-        var horizon = sky is { IsActiveAndEnabled: true } ? ClearToHorizon(sky) : DrawSky(camera, width, height);
+        var sky = world.FindFirst<Sky>() is { IsActiveAndEnabled: true } painted ? painted : null;
+        var horizon = sky != null ? ClearToHorizon(sky) : DrawSky(camera, width, height);
 
         poses.BeginFrame(world);
         var placed = DrawnCamera(world, camera);
@@ -93,7 +93,7 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
         material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
-        if (sky is { IsActiveAndEnabled: true } && SeesAboveHorizon(camera)) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
+        if (sky != null && SeesAboveHorizon(camera)) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
         SortRenderers(world, camera);
         batches.Update(opaque);
         CollectDraws(camera);
@@ -259,7 +259,7 @@ sealed unsafe class SceneRenderer : IDisposable
     void SetLights(World world, Sky? sky)
     {
         shader.Clear();
-        if (sky is { IsActiveAndEnabled: true, SunIntensity: > 0f })
+        if (sky is { SunIntensity: > 0f })
             shader.Add(0, Vector3.Normalize(Space.ToRaylib(sky.SunDirection)), new Vector3(sky.SunColor.R, sky.SunColor.G, sky.SunColor.B) * sky.SunIntensity, 1f);
         foreach (var light in world.Live<Light>())
         {

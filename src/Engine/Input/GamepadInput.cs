@@ -27,14 +27,16 @@ public sealed class GamepadInput(World world, IGamepad pad)
     public void Apply(InputState input, float frameSeconds)
     {
         var now = pad.Read();
-        bool Went(GamepadButtons b) => now.Holds(b) && !before.Holds(b);
-        if (input.CursorLock) Battle(input, now, frameSeconds, Went);
-        else Menus(input, now, Went);
-        if (Went(GamepadButtons.Start)) Press(input, Key.Escape);
+        if (input.CursorLock) Battle(input, now, frameSeconds);
+        else Menus(input, now);
+        if (Went(now, GamepadButtons.Start)) Press(input, Key.Escape);
         before = now;
     }
 
-    static void Battle(InputState input, GamepadState now, float frameSeconds, Func<GamepadButtons, bool> went)
+    /// <summary>The button went down since the last frame.</summary>
+    bool Went(GamepadState now, GamepadButtons button) => now.Holds(button) && !before.Holds(button);
+
+    void Battle(InputState input, GamepadState now, float frameSeconds)
     {
         HoldIf(input, Key.W, now.LeftStick.Y > StickPress);
         HoldIf(input, Key.S, now.LeftStick.Y < -StickPress);
@@ -46,22 +48,22 @@ public sealed class GamepadInput(World world, IGamepad pad)
             input.SetMouse(input.MousePosition, input.MouseDelta + now.RightStick * pixels);
         }
         if (now.RightTrigger > TriggerPress) input.SetMouseButton(0, true);
-        if (went(GamepadButtons.RightShoulder)) input.AddScroll(1f);
-        if (went(GamepadButtons.LeftShoulder)) input.AddScroll(-1f);
+        if (Went(now, GamepadButtons.RightShoulder)) input.AddScroll(1f);
+        if (Went(now, GamepadButtons.LeftShoulder)) input.AddScroll(-1f);
     }
 
-    void Menus(InputState input, GamepadState now, Func<GamepadButtons, bool> went)
+    void Menus(InputState input, GamepadState now)
     {
         if (input.MouseDelta != Vector2.Zero) padPointer = null; // the mouse moved: it leads again
-        var step = went(GamepadButtons.DpadUp) ? Vector2.UnitY
-            : went(GamepadButtons.DpadDown) ? -Vector2.UnitY
-            : went(GamepadButtons.DpadLeft) ? -Vector2.UnitX
-            : went(GamepadButtons.DpadRight) ? Vector2.UnitX
+        var step = Went(now, GamepadButtons.DpadUp) ? Vector2.UnitY
+            : Went(now, GamepadButtons.DpadDown) ? -Vector2.UnitY
+            : Went(now, GamepadButtons.DpadLeft) ? -Vector2.UnitX
+            : Went(now, GamepadButtons.DpadRight) ? Vector2.UnitX
             : Vector2.Zero;
         if (step != Vector2.Zero && NextControl(padPointer ?? input.MousePosition, step) is { } next) padPointer = next;
         if (padPointer is { } at) input.SetMouse(at, Vector2.Zero);
         if (now.Holds(GamepadButtons.A)) input.SetMouseButton(0, true);
-        if (went(GamepadButtons.B)) Press(input, Key.Escape);
+        if (Went(now, GamepadButtons.B)) Press(input, Key.Escape);
     }
 
     /// <summary>The centre of the nearest interactable, visible control from the point in the direction, favouring straight lines.</summary>
