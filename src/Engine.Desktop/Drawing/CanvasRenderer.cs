@@ -134,7 +134,13 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
     Layout LayoutOf(Label label, string text, float size, float width)
     {
         var layout = layouts.GetOrCreateValue(label);
-        if (layout.Size == size && layout.Width == width && layout.Text == text) return layout;
+        if (layout.Size != size || layout.Width != width || layout.Text != text) Relayout(layout, text, size, width);
+        return layout;
+    }
+
+    // Kept apart from LayoutOf, which runs for every label every frame: the measuring closure is made only when text is laid out again.
+    void Relayout(Layout layout, string text, float size, float width)
+    {
         layout.Text = text;
         layout.Size = size;
         layout.Width = width;
@@ -143,7 +149,6 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         layout.Widths.Clear();
         Wrap(text, line => Raylib.MeasureTextEx(layout.Font, line, size, 0f).X <= width, layout.Lines);
         foreach (var line in layout.Lines) layout.Widths.Add(Raylib.MeasureTextEx(layout.Font, line, size, 0f).X);
-        return layout;
     }
 
     /// <summary>

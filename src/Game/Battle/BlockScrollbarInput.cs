@@ -8,12 +8,9 @@ namespace TankArena.Game.Battle;
 /// </summary>
 public sealed class BlockScrollbarInput : Behaviour
 {
-    Scrollbar? scrollbar;
-
     protected override void Start()
     {
-        scrollbar = GetComponent<Scrollbar>();
-        if (scrollbar == null) Log.Warning($"'{Name}' has no Scrollbar.");
+        if (GetComponent<Scrollbar>() == null) Log.Warning($"'{Name}' has no Scrollbar.");
     }
 
     protected override void OnPointerDown(PointerEventData eventData) => eventData.Use();

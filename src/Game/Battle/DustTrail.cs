@@ -9,8 +9,6 @@ namespace TankArena.Game.Battle;
 /// </summary>
 public sealed class DustTrail : Behaviour
 {
-    const string TrackName = "chassis_track";
-
     public ObjectTemplate? dustEffect;
     /// <summary>Metres a second above which the tank counts as moving.</summary>
     public float movingSpeed = 0.8f;
@@ -23,9 +21,8 @@ public sealed class DustTrail : Behaviour
     {
         lastPosition = Transform.Position;
         if (dustEffect == null || !EffectsSwitch.IsOn(Store)) return;
-        foreach (var part in Transform.SelfAndDescendants())
+        foreach (var track in TankParts.Tracks(Transform))
         {
-            if (!part.Name.Contains(TrackName, StringComparison.Ordinal) || part.SceneObject.GetComponent<MeshRenderer>() is not { } track) continue;
             // Low behind the track's back end.
             var back = track.Bounds;
             var at = new Vector3(back.Center.X, back.Min.Y + 0.15f, back.Center.Z) - Transform.Forward * back.Extents.Z;

@@ -26,6 +26,8 @@ public sealed class PlayerHitFeedback : Behaviour
     float lastHealth = float.NaN;
     Color fillColor;
     readonly float[] edgeEnds = [float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity, float.NegativeInfinity];
+    /// <summary>The edges in <see cref="edgeEnds"/>'s order, gathered once at the start.</summary>
+    Image?[] edges = [];
 
     /// <summary>The edge lit last (0 top, 1 right, 2 bottom, 3 left), for whoever checks.</summary>
     internal int LastEdge { get; private set; } = -1;
@@ -33,6 +35,7 @@ public sealed class PlayerHitFeedback : Behaviour
     protected override void Start()
     {
         if (healthFill != null) fillColor = healthFill.Color;
+        edges = [topEdge, rightEdge, bottomEdge, leftEdge];
         ShowEdges();
     }
 
@@ -79,7 +82,6 @@ public sealed class PlayerHitFeedback : Behaviour
 
     void ShowEdges()
     {
-        Image?[] edges = [topEdge, rightEdge, bottomEdge, leftEdge];
         for (int i = 0; i < edges.Length; i++)
         {
             if (edges[i] is not { } edge) continue;

@@ -10,8 +10,6 @@ namespace TankArena.Game.Battle;
 /// </summary>
 public sealed class TrackMarks : Behaviour
 {
-    const string TrackName = "chassis_track";
-
     public Vector2 markSize = new(0.42f, 0.5f);
     public float spacing = 0.5f;
     public float fadeSeconds = 8f;
@@ -28,8 +26,7 @@ public sealed class TrackMarks : Behaviour
     protected override void Start()
     {
         lastMarked = Transform.Position;
-        foreach (var part in Transform.SelfAndDescendants())
-            if (part.Name.Contains(TrackName, StringComparison.Ordinal) && part.SceneObject.GetComponent<MeshRenderer>() != null) tracks.Add(part);
+        tracks.AddRange(TankParts.Tracks(Transform).Select(track => track.Transform));
         if (tracks.Count == 0) return;
         holder = World.CreateObject(Name + "_TrackMarks");
         for (int i = 0; i < marksPerTrack * tracks.Count; i++)

@@ -10,8 +10,6 @@ namespace TankArena.Game.Battle;
 /// </summary>
 public sealed class TrackScroll : Behaviour
 {
-    const string TrackName = "chassis_track";
-
     sealed class Track(MeshRenderer renderer, Vector3 position, float beltLength)
     {
         public readonly MeshRenderer Renderer = renderer;
@@ -25,12 +23,11 @@ public sealed class TrackScroll : Behaviour
 
     protected override void Start()
     {
-        foreach (var part in Transform.SelfAndDescendants())
+        foreach (var renderer in TankParts.Tracks(Transform))
         {
-            if (!part.Name.Contains(TrackName, StringComparison.Ordinal) || part.SceneObject.GetComponent<MeshRenderer>() is not { } renderer) continue;
-            var size = part.SceneObject.GetComponent<MeshFilter>()?.Mesh?.Bounds.Size ?? Vector3.One;
+            var size = renderer.GetComponent<MeshFilter>()?.Mesh?.Bounds.Size ?? Vector3.One;
             // A belt runs along the top and the bottom and round both ends: about twice its length and height.
-            tracks.Add(new Track(renderer, part.Position, 2f * (size.Z + size.Y)));
+            tracks.Add(new Track(renderer, renderer.Transform.Position, 2f * (size.Z + size.Y)));
         }
     }
 
