@@ -18,7 +18,7 @@ static class MenuOnline
 
         var banner = ScreenParts.Panel(canvas, "NewsBanner", new Vector2(-350f, 255f), new Vector2(520f, 56f), ScreenParts.Bar).SceneObject;
         ScreenParts.Text(banner.Transform, "NewsText", "Новости: свежие промокоды уже ждут!", Vector2.Zero, new Vector2(500f, 56f), fontSize: 22);
-        var eventButton = ScreenParts.SceneButton(canvas, "EventButton", "Событие", SceneNames.Promo, new Vector2(40f, 255f), new Vector2(220f, 56f)).SceneObject;
+        var eventButton = ScreenParts.SceneButton(canvas, "EventButton", "Событие", SceneNames.Promo, new Vector2(40f, 255f), ScreenParts.MainButton).SceneObject;
         banner.SetActive(false);
         eventButton.SetActive(false);
 

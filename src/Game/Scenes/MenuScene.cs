@@ -215,7 +215,6 @@ public static class MenuScene
             targetPosition = slot,
             requiredSceneName = SceneNames.Battle,
             reasonText = reason,
-            reasonMessage = "Выберите танк на витрине: кнопка «Танки»",
         });
     }
 

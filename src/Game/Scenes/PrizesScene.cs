@@ -193,7 +193,7 @@ public static class PrizesScene
     static void Claim(SceneObject panel, Label caption, IEnumerable<ConditionBlock> blocks)
     {
         float x = caption.RectTransform.AnchoredPosition.X;
-        var button = ScreenParts.Button(panel.Transform, panel.Name + "Claim", "Забрать", new Vector2(x, -40f), new Vector2(220f, 56f));
+        var button = ScreenParts.Button(panel.Transform, panel.Name + "Claim", "Забрать", new Vector2(x, -40f), ScreenParts.MainButton);
         panel.Add(new TextureButtonHandler { targetButtons = [button, null, null], conditionBlocks = [.. blocks] });
     }
 

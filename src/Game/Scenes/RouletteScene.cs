@@ -138,7 +138,7 @@ public static class RouletteScene
         picture = image.SceneObject;
         picture.AddComponent<SpriteRenderer>();
         caption = ScreenParts.Line(panel.Transform, "ResultCaption", "", new Vector2(40f, 35f), 440f, fontSize: 26);
-        var claimButton = ScreenParts.Button(panel.Transform, "Claim", "Забрать", new Vector2(40f, -35f), new Vector2(220f, 56f));
+        var claimButton = ScreenParts.Button(panel.Transform, "Claim", "Забрать", new Vector2(40f, -35f), ScreenParts.MainButton);
         claim = panel.Add(new TextureButtonHandler { targetButtons = [claimButton, null, null] });
         return panel;
     }
