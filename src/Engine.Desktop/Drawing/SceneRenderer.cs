@@ -186,6 +186,8 @@ sealed unsafe class SceneRenderer : IDisposable
             int cull = CullFaceFor(drawn);
             foreach (var batch in group.Batches)
             {
+                // The still group lies at the origin in pieces by place: each piece out of view is left out.
+                if (group.Anchor == null && !camera.InView(batch.Mesh.Bounds, group.Layer)) continue;
                 if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
                 var texture = cache.Texture(batch.Material.Texture);
                 draws[drawCount++] = new DrawCall
