@@ -60,6 +60,7 @@ if (profileLock == null)
     Console.Error.WriteLine($"TankArena уже запущена с профилем из {dataFolder}. Сначала закройте её.");
     return 3;
 }
+TankArenaGame.BeginMakingContent();
 var host = new DesktopHost(options);
 using var logFile = new FileLogSink(Path.Combine(dataFolder, "tankarena.log"));
 Log.AddSink(logFile);

@@ -240,7 +240,8 @@ sealed unsafe class GpuCache : IDisposable
     {
         var (w, h) = UploadSize(texture.Width, texture.Height, mipmapped, mipmapLimit);
         var source = texture.Pixels;
-        var data = w == texture.Width && h == texture.Height ? source.ToArray() : Downsample(source, texture.Width, texture.Height, w, h);
+        var top = w == texture.Width && h == texture.Height ? source.ToArray() : Downsample(source, texture.Width, texture.Height, w, h);
+        var data = mipmapped ? MipChain.Build(top, w, h) : top;
         fixed (byte* p = data)
         {
             var image = new Image
@@ -248,11 +249,10 @@ sealed unsafe class GpuCache : IDisposable
                 Data = p,
                 Width = w,
                 Height = h,
-                Mipmaps = 1,
+                Mipmaps = mipmapped ? MipChain.Levels(w, h) : 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var uploaded = Raylib.LoadTextureFromImage(image);
-            if (mipmapped) Raylib.GenTextureMipmaps(ref uploaded);
             return uploaded;
         }
     }

@@ -27,6 +27,12 @@ public sealed class CameraController : Behaviour
     public LayerMask obstacleMask;
     /// <summary>How far in front of a wall the camera stops.</summary>
     public float wallMargin = 0.5f;
+    /// <summary>
+    /// Brought in and lifted by a wall, the camera would look almost straight down at the tank; it
+    /// tips up toward where it looks as far as keeps this much of the tank around the turret (its
+    /// reach, in units) inside the bottom of the frame.
+    /// </summary>
+    public float tankReach = 3.5f;
 
     Camera? cam;
     Transform? target;
@@ -63,8 +69,9 @@ public sealed class CameraController : Behaviour
             float t = MathX.Clamp01(followSpeed * Time.DeltaTime);
             var current = cam!.Transform.Position;
             // From the hull, low on the tank: a wall that hides the hull but not the turret counts too.
-            cam.Transform.Position = OnThisSideOfWalls(target!.Position, current + (wanted - current) * t);
-            cam.Transform.LookAt(followed.Position);
+            var place = OnThisSideOfWalls(target!.Position, current + (wanted - current) * t);
+            cam.Transform.Position = place;
+            cam.Transform.LookAt(LookPoint(place, followed.Position, wanted));
             cam.DrawnWith = followed.SceneObject;
         }
 
@@ -98,6 +105,34 @@ public sealed class CameraController : Behaviour
             if (!Blocked(from, over, out _)) return over;
         }
         return from + Vector3.Normalize(toCamera) * MathF.Max(0f, hitDistance - wallMargin);
+    }
+
+    /// <summary>
+    /// Where the camera looks: at the turret, as long as it looks down on it no more steeply than
+    /// from where the offset puts it; brought in closer or higher by a wall, past the turret, tipped
+    /// up as far as keeps <see cref="tankReach"/> of the tank in the frame, so the ground ahead stays in view.
+    /// </summary>
+    Vector3 LookPoint(Vector3 place, Vector3 turret, Vector3 wanted)
+    {
+        var toTurret = turret - place;
+        float steep = DownSlope(toTurret, out var ahead);
+        if (ahead == Vector3.Zero) return turret;
+        float usual = DownSlope(turret - wanted, out _);
+        // The near end of the tank, seen from the camera, sits just inside the bottom edge.
+        float nearest = DownSlope(toTurret - ahead * tankReach, out _);
+        float halfView = (cam!.FieldOfView * 0.5f - 2f) * Angles.Deg2Rad;
+        float pitch = MathF.Min(steep, MathF.Max(usual, nearest - halfView));
+        if (pitch >= steep) return turret;
+        return place + ahead * MathF.Cos(pitch) - Vector3.UnitY * MathF.Sin(pitch);
+    }
+
+    /// <summary>How steeply (radians below the level) a line runs, and its level direction.</summary>
+    static float DownSlope(Vector3 line, out Vector3 levelDirection)
+    {
+        var level = new Vector3(line.X, 0f, line.Z);
+        float length = level.Length();
+        levelDirection = length < 1e-3f ? Vector3.Zero : level / length;
+        return MathF.Atan2(-line.Y, length);
     }
 
     bool Blocked(Vector3 from, Vector3 to, out float hitDistance)

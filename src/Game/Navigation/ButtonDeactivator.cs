@@ -6,6 +6,7 @@ namespace TankArena.Game.Navigation;
 /// <summary>
 /// Guards a launch button: while the destination is <see cref="requiredSceneName"/> the button
 /// works only with a showcase model standing at the display slot, and a line says so while it does not.
+/// With <see cref="needsDestination"/> it also stays off until some destination is chosen.
 /// </summary>
 public sealed class ButtonDeactivator : Behaviour
 {
@@ -17,6 +18,9 @@ public sealed class ButtonDeactivator : Behaviour
     /// <summary>Says why while the button is off (and nothing while it works); may be left out.</summary>
     public Label? reasonText;
     public string reasonMessage = "Выберите танк на витрине: кнопка «Танки»";
+    /// <summary>Off while no destination is chosen (the plain start, which would otherwise open the fallback screen).</summary>
+    public bool needsDestination;
+    public string noDestinationMessage = "Сначала выберите режим слева";
 
     protected override void Start()
     {
@@ -30,9 +34,10 @@ public sealed class ButtonDeactivator : Behaviour
     void CheckButton()
     {
         if (buttonToDeactivate == null) return;
-        bool destinationMatches = SetSceneVariable.GetSceneVariable(Store) == requiredSceneName;
-        bool modelInSlot = ShowcaseSlot.ChildAt(parentObject, targetPosition, positionTolerance) != null;
-        buttonToDeactivate.Interactable = !destinationMatches || modelInSlot;
-        if (reasonText != null) reasonText.Text = buttonToDeactivate.Interactable ? "" : reasonMessage;
+        string destination = SetSceneVariable.GetSceneVariable(Store);
+        bool destinationMissing = needsDestination && destination == "";
+        bool modelMissing = destination == requiredSceneName && ShowcaseSlot.ChildAt(parentObject, targetPosition, positionTolerance) == null;
+        buttonToDeactivate.Interactable = !destinationMissing && !modelMissing;
+        if (reasonText != null) reasonText.Text = destinationMissing ? noDestinationMessage : modelMissing ? reasonMessage : "";
     }
 }

@@ -155,12 +155,16 @@ public static class MenuScene
             spriteForScene3 = entries[0].sprite,
         });
 
-        var hintText = ScreenParts.Text(canvas, "DestinationHint", "Выберите режим", PictureSpot - new Vector2(0f, 125f), new Vector2(340f, 80f), fontSize: 20);
+        // After a restart the shared variable is empty while the picture and the launch panel show
+        // the stored destination: the hint starts from the stored one too.
+        string stored = SetSceneVariable.GetSceneVariable(world.Store);
+        string firstHint = Array.Find(entries, e => e.value == stored)?.text ?? "Выберите режим";
+        var hintText = ScreenParts.Text(canvas, "DestinationHint", firstHint, PictureSpot - new Vector2(0f, 125f), new Vector2(340f, 80f), fontSize: 20);
         hintText.SceneObject.Add(new ChangeImageAndTextOnVariable { image = picture, uiText = hintText, variableData = entries });
     }
 
     /// <summary>The launch panels and their buttons; the battle panel is hidden until the battle is chosen.</summary>
-    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Button ForCubes, Button ForWaffle, Label Reason);
+    readonly record struct Launch(SceneObject StartPanel, SceneObject BattlePanel, Button Start, Label StartReason, Button ForCubes, Button ForWaffle, Label Reason);
 
     static Launch PlaceLaunch(Transform canvas)
     {
@@ -170,6 +174,7 @@ public static class MenuScene
         var start = ScreenParts.Button(startPanel.Transform, "Start", "Старт", Vector2.Zero, new Vector2(300f, 80f), fontSize: 32);
         var loader = start.SceneObject.Add(new LoadSceneBasedOnVariable { defaultSceneName = SceneNames.Fallback });
         start.OnClick.AddListener(loader.LoadScene);
+        var startReason = ScreenParts.Line(startPanel.Transform, "StartReason", "", new Vector2(0f, -72f), 640f, fontSize: 20);
 
         var battlePanel = LaunchPanel(canvas, "BattlePanel");
         var fees = FeeButtons.Place(battlePanel.Transform, "Battle", "В бой: ", Vector2.Zero, new Vector2(300f, 80f), spacing: 320f);
@@ -183,7 +188,7 @@ public static class MenuScene
             battleScene = SceneNames.Battle,
         });
 
-        return new Launch(startPanel, battlePanel, start, fees.ForCubes, fees.ForWaffle, reason);
+        return new Launch(startPanel, battlePanel, start, startReason, fees.ForCubes, fees.ForWaffle, reason);
     }
 
     /// <summary>
@@ -194,7 +199,7 @@ public static class MenuScene
     static void PlaceLaunchGuards(World world, Launch launch, Transform? models, Vector3 slot)
     {
         var guards = world.CreateObject("LaunchGuards");
-        Guard(guards, launch.Start, null, slot, null);
+        Guard(guards, launch.Start, null, slot, launch.StartReason, needsDestination: true);
         Guard(guards, launch.ForCubes, models, slot, launch.Reason);
         Guard(guards, launch.ForWaffle, models, slot, launch.Reason);
     }
@@ -206,7 +211,7 @@ public static class MenuScene
         return panel;
     }
 
-    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot, Label? reason)
+    static void Guard(SceneObject guards, Button button, Transform? models, Vector3 slot, Label? reason, bool needsDestination = false)
     {
         guards.Add(new ButtonDeactivator
         {
@@ -215,6 +220,7 @@ public static class MenuScene
             targetPosition = slot,
             requiredSceneName = SceneNames.Battle,
             reasonText = reason,
+            needsDestination = needsDestination,
         });
     }
 

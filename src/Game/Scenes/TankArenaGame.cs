@@ -40,6 +40,9 @@ public static class TankArenaGame
         return catalog;
     }
 
+    /// <summary>Starts making the first screen's slowest content in the background (see <see cref="Content.FirstScreenContent"/>).</summary>
+    public static void BeginMakingContent() => Content.FirstScreenContent.BeginMaking();
+
     /// <summary>
     /// Defines the game's tags and layers in a new world and registers its content there, with
     /// the notice every screen shares.

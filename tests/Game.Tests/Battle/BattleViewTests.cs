@@ -87,6 +87,8 @@ public class BattleViewTests(ITestOutputHelper output)
         Measure(session, tank, turretYaw + heading);
     }
 
+    const float SeenAheadOfAWall = 10f;
+
     void Measure(GameSession session, Transform tank, float turretYaw)
     {
         foreach (var turret in tank.SelfAndDescendants().Where(t => TankParts.Is(t, TankParts.Turret)))
@@ -111,6 +113,12 @@ public class BattleViewTests(ITestOutputHelper output)
         Assert.False(footHidden, footHidden ? $"{hit.SceneObject.Name} hides the foot of the tank" : "");
         float hullShare = (hull.Max.X - hull.Min.X) * (hull.Max.Y - hull.Min.Y) / (camera.PixelWidth * camera.PixelHeight);
         Assert.True(hullShare <= 1f / 3f, $"the hull fills {hullShare:P0} of the screen");
+        // And not a view straight down: the ground well ahead of the tank, the way the camera looks, is on screen too.
+        var look = tank.Position - camera.Transform.Position;
+        var ahead = tank.Position + Vector3.Normalize(new Vector3(look.X, 0f, look.Z)) * SeenAheadOfAWall;
+        var aheadOnScreen = camera.WorldToScreenPoint(ahead);
+        output.WriteLine($"ground {SeenAheadOfAWall} ahead lands at {aheadOnScreen}");
+        Assert.True(OnFreeScreen(camera, aheadOnScreen), $"the ground {SeenAheadOfAWall} units ahead lands at {aheadOnScreen}");
     }
 
     /// <summary>The screen rectangle that the corners of the boxes land in, and whether all of them are in front of the camera.</summary>

@@ -133,7 +133,12 @@ public class CameraControllerTests
         var hull = Part(TankOf(arena.World), TankParts.Hull);
         Assert.False(arena.World.Physics.Raycast(hull.Position, camera.Position - hull.Position, out _,
             Vector3.Distance(hull.Position, camera.Position), LayerMask.Of(GameLayers.Immovable)));
-        Assert.True(Vector3.Dot(camera.Forward, Vector3.Normalize(turret.Position - camera.Position)) > 0.999f);
+        // Brought in over the tank, it looks the way the turret does and tips up past it, the turret still in the frame.
+        var toTurret = Vector3.Normalize(turret.Position - camera.Position);
+        static Vector3 Level(Vector3 v) => Vector3.Normalize(v with { Y = 0f });
+        Assert.True(Vector3.Dot(Level(camera.Forward), Level(toTurret)) > 0.999f);
+        Assert.True(camera.Forward.Y > toTurret.Y, "the camera looks straight down at the turret");
+        Assert.True(Vector3.Dot(camera.Forward, toTurret) > MathF.Cos(arena.World.MainCamera!.FieldOfView * 0.5f * MathF.PI / 180f));
         Assert.Same(turret.SceneObject, arena.World.MainCamera!.DrawnWith);
     }
 }

@@ -71,6 +71,31 @@ public sealed class MenuScreensTests : MenuSessionTest
     }
 
     [Fact]
+    public void The_plain_start_waits_for_a_mode_and_says_so()
+    {
+        var start = Named("Start").GetComponent<Button>()!;
+        Assert.False(start.Interactable);
+        Assert.Equal("Сначала выберите режим слева", TextOf("StartReason"));
+
+        Click("MiniGameDestination");
+
+        Assert.True(start.Interactable);
+        Assert.Equal("", TextOf("StartReason"));
+    }
+
+    [Fact]
+    public void After_a_restart_the_hint_names_the_stored_mode_the_picture_shows()
+    {
+        // A new run: the mode is stored, the in-memory choice is not.
+        host.Store.SetString(SetSceneVariable.scKey, SceneNames.Battle);
+        host.LoadScene(SceneNames.Menu);
+        host.Step();
+
+        Assert.Equal("BattleDestination", Named("DestinationPicture").GetComponent<Image>()!.Sprite!.Name);
+        Assert.StartsWith("Бой на арене", TextOf("DestinationHint"));
+    }
+
+    [Fact]
     public void The_picker_marks_the_tank_on_show_and_names_it()
     {
         Assert.Equal("На витрине: T-34", TextOf("ChosenTank"));
