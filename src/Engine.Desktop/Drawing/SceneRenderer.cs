@@ -222,7 +222,12 @@ sealed unsafe class SceneRenderer : IDisposable
                 SetMaterial(d.Material, d.Texture, 1f);
                 last = d.Material;
             }
-            Rlgl.SetCullFace(d.CullFace);
+            if (d.Material.TwoSided) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(d.CullFace);
+            }
             foreach (var part in d.Parts)
             {
                 Raylib.DrawMesh(part, material, d.Model);
@@ -230,6 +235,7 @@ sealed unsafe class SceneRenderer : IDisposable
             }
             d = default;
         }
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
 
