@@ -137,6 +137,24 @@ public sealed class RigidBatchesTests : IDisposable
     }
 
     [Fact]
+    public void A_still_group_spread_wide_is_cut_into_pieces_by_place_each_triangle_in_one()
+    {
+        // A hundred crates in a row 150 m long: more than two pieces' worth of triangles.
+        for (int i = 0; i < 100; i++) Crate(new Vector3(-75f + i * 1.5f, 0f, 0f), paint);
+
+        for (int i = 0; i < 121; i++) Frame();
+
+        var still = batches.Groups.Single(g => g.Anchor == null);
+        var pieces = still.Batches.Where(b => b.Material == paint).ToList();
+        Assert.True(pieces.Count > 1);
+        Assert.Equal(100 * 12 + 2 * 12, pieces.Sum(p => p.Mesh.TriangleCount));
+        Assert.All(pieces, p => Assert.True(p.Mesh.Bounds.Size.X < 100f));
+        // Pieces side by side along the row, not overlapping.
+        var byPlace = pieces.OrderBy(p => p.Mesh.Bounds.Center.X).ToList();
+        for (int i = 1; i < byPlace.Count; i++) Assert.True(byPlace[i].Mesh.Bounds.Min.X > byPlace[i - 1].Mesh.Bounds.Max.X - 1.5f);
+    }
+
+    [Fact]
     public void A_still_thing_that_moves_leaves_the_still_group_for_good()
     {
         var crate = Crate(new Vector3(-4f, 0f, 0f), paint);

@@ -148,11 +148,32 @@ sealed unsafe class GpuCache : IDisposable
         }
     }
 
+    /// <summary>
+    /// The triangles that can cover a pixel: those whose corners coincide or lie in a line (a loft
+    /// closing to a point, a seam) still cost the renderer its setup work, so they are left out.
+    /// </summary>
+    internal static int[] ShownTriangles(System.Numerics.Vector3[] vertices, int[] indices)
+    {
+        var shown = new List<int>(indices.Length);
+        for (int t = 0; t + 2 < indices.Length; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            var (pa, pb, pc) = (vertices[a], vertices[b], vertices[c]);
+            // Measured against the triangle's size, so tiny but real triangles stay.
+            float area = System.Numerics.Vector3.Cross(pb - pa, pc - pa).LengthSquared();
+            float size = MathF.Max((pb - pa).LengthSquared(), MathF.Max((pc - pa).LengthSquared(), (pc - pb).LengthSquared()));
+            if (area <= size * size * 1e-10f) continue;
+            shown.AddRange([a, b, c]);
+        }
+        return shown.Count == indices.Length ? indices : shown.ToArray();
+    }
+
     static Raylib_cs.Mesh[] Upload(EngineMesh mesh)
     {
         var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
-        if (vertices.Length == 0 || indices.Length < 3) return [];
+        if (vertices.Length == 0) return [];
+        var indices = ShownTriangles(vertices, mesh.Indices);
+        if (indices.Length < 3) return [];
         var normals = mesh.Normals.Length == vertices.Length ? mesh.Normals : null;
         var uv = mesh.UV.Length == vertices.Length ? mesh.UV : null;
         if (vertices.Length <= MaxIndexedVertices)

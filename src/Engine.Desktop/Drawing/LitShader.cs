@@ -72,17 +72,22 @@ sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         """;
 
+    // The fog is folded into the light at the corners, so each pixel only scales its colour and adds:
+    // mix(c * light + glare, fog, f) = c * (light * (1 - f)) + (glare * (1 - f) + fog * f).
     const string PerVertex = VertexHead + Inputs + Shade + """
+        uniform vec3 fogColor;
         out vec3 fragLight;
-        out vec3 fragGlare;
-        out float fragFog;
+        out vec3 fragAdded;
         void main()
         {
             vec3 p = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * textureScale + textureOffset;
-            fragLight = shade(p, n, fragGlare);
-            fragFog = fogAt(p);
+            vec3 glare;
+            vec3 light = shade(p, n, glare);
+            float fog = fogAt(p);
+            fragLight = light * (1.0 - fog);
+            fragAdded = glare * (1.0 - fog) + fogColor * fog;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -91,16 +96,14 @@ sealed class LitShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragLight;
-        in vec3 fragGlare;
-        in float fragFog;
+        in vec3 fragAdded;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            finalColor = vec4(mix(base.rgb * fragLight + fragGlare, fogColor, fragFog), base.a);
+            finalColor = vec4(base.rgb * fragLight + fragAdded, base.a);
         }
         """;
 

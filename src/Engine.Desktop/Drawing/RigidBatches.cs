@@ -146,7 +146,11 @@ sealed class RigidBatches
             < SameTolerance;
     }
 
-    /// <summary>One mesh per material, in the order the materials first appear; the anchor's own lone part keeps its mesh.</summary>
+    /// <summary>
+    /// One mesh per material, in the order the materials first appear; the anchor's own lone part
+    /// keeps its mesh. The still group spreads over the whole scene, so each of its materials is cut
+    /// into pieces by place (<see cref="PlacePieces"/>), each a batch the camera can leave out.
+    /// </summary>
     static void Merge(Group group)
     {
         group.batches.Clear();
@@ -159,23 +163,46 @@ sealed class RigidBatches
         {
             var material = members[i].Material;
             if (IndexOfMaterial(members, material) < i) continue;
-            Mesh mesh;
-            if (members[i].Renderer.SceneObject == group.Anchor && CountOf(members, material) == 1) mesh = members[i].Mesh;
-            else
+            if (members[i].Renderer.SceneObject == group.Anchor && CountOf(members, material) == 1)
             {
-                if (own == group.OwnMeshes.Count) group.OwnMeshes.Add(new Mesh($"{group.Anchor?.Name ?? "Still"}/{material.Name}"));
-                mesh = group.OwnMeshes[own++];
-                var merged = Mesh.Combine(members.Where(m => m.Material == material).Select(m => (m.Mesh, m.Relative)));
+                Add(members[i].Mesh);
+                continue;
+            }
+            var merged = Mesh.Combine(members.Where(m => m.Material == material).Select(m => (m.Mesh, m.Relative)));
+            var pieces = group.Anchor == null ? PlacePieces.Split(merged) : null;
+            if (pieces is not { Count: > 1 })
+            {
+                var mesh = OwnMesh(material);
                 mesh.Vertices = merged.Vertices;
                 mesh.Normals = merged.Normals;
                 mesh.UV = merged.UV;
                 mesh.Indices = merged.Indices;
+                Add(mesh);
+                continue;
             }
-            group.batches.Add(new Batch(material, mesh));
-            box = box is { } b ? b.Encapsulate(mesh.Bounds) : mesh.Bounds;
+            foreach (var piece in pieces)
+            {
+                var mesh = OwnMesh(material);
+                PlacePieces.Copy(merged, piece, mesh);
+                Add(mesh);
+            }
+
+            void Add(Mesh mesh)
+            {
+                group.batches.Add(new Batch(material, mesh));
+                box = box is { } b ? b.Encapsulate(mesh.Bounds) : mesh.Bounds;
+            }
         }
         group.OwnMeshes.RemoveRange(own, group.OwnMeshes.Count - own);
         group.LocalBounds = box ?? default;
+
+        Mesh OwnMesh(Material material)
+        {
+            if (own == group.OwnMeshes.Count) group.OwnMeshes.Add(new Mesh());
+            var mesh = group.OwnMeshes[own++];
+            mesh.Name = $"{group.Anchor?.Name ?? "Still"}/{material.Name}";
+            return mesh;
+        }
     }
 
     static int IndexOfMaterial(List<Member> members, Material material)

@@ -11,8 +11,8 @@ using EngineMaterial = TankArena.Engine.Rendering.Material;
 namespace TankArena.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world as its main camera sees it: the sky, the lit meshes merged into rigid groups
-/// and sorted by material, contact shadows, see-through meshes and sprites, then particles.
+/// Draws the world as its main camera sees it: the lit meshes merged into rigid groups and sorted
+/// by material, the sky behind them, contact shadows, see-through meshes and sprites, then particles.
 /// </summary>
 sealed unsafe class SceneRenderer : IDisposable
 {
@@ -93,11 +93,12 @@ sealed unsafe class SceneRenderer : IDisposable
         shader.BeginFrame(quality.PixelLighting, Ambient, eye, horizon, new Vector2(far * FogStart, far));
         material.Shader = shader.Shader;
         Raylib.BeginMode3D(view);
-        if (sky != null && SeesAboveHorizon(camera)) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
         SortRenderers(world, camera);
         batches.Update(opaque);
         CollectDraws(camera);
         DrawOpaque();
+        // The sky goes behind everything, after it, so only the pixels nothing else covers are painted.
+        if (sky != null && SeesAboveHorizon(camera)) dome.Draw(cache, unlit, sky, placed.Translation, far * 0.9f);
         Rlgl.SetCullFace(CullBack);
         // See-through meshes show their far side through the near one, so both faces are drawn.
         Rlgl.DisableBackfaceCulling();
@@ -185,6 +186,8 @@ sealed unsafe class SceneRenderer : IDisposable
             int cull = CullFaceFor(drawn);
             foreach (var batch in group.Batches)
             {
+                // The still group lies at the origin in pieces by place: each piece out of view is left out.
+                if (group.Anchor == null && !camera.InView(batch.Mesh.Bounds, group.Layer)) continue;
                 if (drawCount == draws.Length) Array.Resize(ref draws, draws.Length * 2);
                 var texture = cache.Texture(batch.Material.Texture);
                 draws[drawCount++] = new DrawCall
@@ -202,8 +205,10 @@ sealed unsafe class SceneRenderer : IDisposable
         draws.AsSpan(0, drawCount).Sort(static (a, b) => a.Key.CompareTo(b.Key));
     }
 
+    /// <summary>The opaque draws, written without blending: nothing shows through them, and reading back what lies under every pixel costs.</summary>
     void DrawOpaque()
     {
+        Rlgl.DisableColorBlend();
         EngineMaterial? last = null;
         for (int i = 0; i < drawCount; i++)
         {
@@ -217,6 +222,7 @@ sealed unsafe class SceneRenderer : IDisposable
             foreach (var part in d.Parts) Raylib.DrawMesh(part, material, d.Model);
             d = default;
         }
+        Rlgl.EnableColorBlend();
     }
 
     void DrawAlone(MeshRenderer renderer)

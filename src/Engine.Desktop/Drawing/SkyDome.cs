@@ -6,8 +6,9 @@ using EngineMesh = TankArena.Engine.Rendering.Mesh;
 namespace TankArena.Engine.Desktop.Drawing;
 
 /// <summary>
-/// Draws a <see cref="Sky"/>'s picture on a dome round the eye, before anything else and behind
-/// it all: unlit, without fog, writing no depth. Only the part above the horizon is built, so a
+/// Draws a <see cref="Sky"/>'s picture on a dome round the eye, after the opaque scene and behind
+/// it all: unlit, without fog, writing no depth, and only where the depth test finds nothing nearer,
+/// so the pixels the scene covers are never painted. Only the part above the horizon is built, so a
 /// camera looking down at the ground draws none of it.
 /// </summary>
 sealed unsafe class SkyDome
@@ -17,19 +18,17 @@ sealed unsafe class SkyDome
 
     readonly EngineMesh dome = Build();
 
-    /// <summary>Draws inside the 3D mode, with the dome's radius inside the far clip.</summary>
+    /// <summary>Draws inside the 3D mode once the opaque scene is drawn, with the dome's radius inside the far clip.</summary>
     public void Draw(GpuCache cache, Raylib_cs.Material unlit, Sky sky, Vector3 eye, float radius)
     {
         unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = cache.Texture(sky.Texture);
         unlit.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
         var model = Space.ModelMatrix(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(eye));
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         foreach (var part in cache.MeshParts(dome)) Raylib.DrawMesh(part, unlit, model);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>A unit half-sphere (with a little skirt below the horizon) mapped as <see cref="Sky"/> says.</summary>
