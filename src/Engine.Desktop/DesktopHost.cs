@@ -41,14 +41,22 @@ public sealed class DesktopHost
 
     int RunWindow(Func<World> prepare)
     {
-        var preparing = Task.Run(prepare);
-        var fontPath = FontLibrary.FindAsync();
+        var fonts = FontLibrary.OpenAsync();
+        var preparing = Task.Run(() =>
+        {
+            var made = prepare();
+            // The glyphs of every size the first screen's text shows at are made beside the first
+            // frame's other work, so its interface only uploads them.
+            var sizes = CanvasRenderer.TextSizes(made).ToArray();
+            _ = fonts.ContinueWith(library => library.Result.Prepare(sizes), TaskScheduler.Default);
+            return made;
+        });
         Window? window = null;
         World world;
         try
         {
             OpenWindow();
-            window = new Window(FontLibrary.Open(fontPath.GetAwaiter().GetResult()));
+            window = new Window(fonts.GetAwaiter().GetResult());
             world = preparing.GetAwaiter().GetResult();
         }
         catch
