@@ -42,6 +42,8 @@ public sealed class DesktopHost
     int RunWindow(Func<World> prepare)
     {
         var fonts = FontLibrary.OpenAsync();
+        // The sound device opens beside the window too: reaching a sound server can take a while.
+        var audio = Task.Run(() => new AudioPlayer());
         var preparing = Task.Run(() =>
         {
             var made = prepare();
@@ -56,12 +58,13 @@ public sealed class DesktopHost
         try
         {
             OpenWindow();
-            window = new Window(fonts.GetAwaiter().GetResult());
+            window = new Window(fonts.GetAwaiter().GetResult(), audio.GetAwaiter().GetResult());
             world = preparing.GetAwaiter().GetResult();
         }
         catch
         {
-            window?.Dispose();
+            if (window != null) window.Dispose();
+            else if (audio.IsCompletedSuccessfully) audio.Result.Dispose();
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             throw;
         }
@@ -100,11 +103,12 @@ public sealed class DesktopHost
         public readonly GpuCache Cache = new();
         public readonly SceneRenderer Scene;
         public readonly CanvasRenderer Canvases;
-        public readonly AudioPlayer Audio = new();
+        public readonly AudioPlayer Audio;
 
-        public Window(FontLibrary font)
+        public Window(FontLibrary font, AudioPlayer audio)
         {
             Font = font;
+            Audio = audio;
             Scene = new SceneRenderer(Cache);
             Canvases = new CanvasRenderer(Cache, font);
             font.For(FontLibrary.BaseSize);
