@@ -41,19 +41,30 @@ public sealed class DesktopHost
 
     int RunWindow(Func<World> prepare)
     {
-        var preparing = Task.Run(prepare);
-        var fontPath = FontLibrary.FindAsync();
+        var fonts = FontLibrary.OpenAsync();
+        // The sound device opens beside the window too: reaching a sound server can take a while.
+        var audio = Task.Run(() => new AudioPlayer());
+        var preparing = Task.Run(() =>
+        {
+            var made = prepare();
+            // The glyphs of every size the first screen's text shows at are made beside the first
+            // frame's other work, so its interface only uploads them.
+            var sizes = CanvasRenderer.TextSizes(made).ToArray();
+            _ = fonts.ContinueWith(library => library.Result.Prepare(sizes), TaskScheduler.Default);
+            return made;
+        });
         Window? window = null;
         World world;
         try
         {
             OpenWindow();
-            window = new Window(FontLibrary.Open(fontPath.GetAwaiter().GetResult()));
+            window = new Window(fonts.GetAwaiter().GetResult(), audio.GetAwaiter().GetResult());
             world = preparing.GetAwaiter().GetResult();
         }
         catch
         {
-            window?.Dispose();
+            if (window != null) window.Dispose();
+            else if (audio.IsCompletedSuccessfully) audio.Result.Dispose();
             if (Raylib.IsWindowReady()) Raylib.CloseWindow();
             throw;
         }
@@ -92,11 +103,12 @@ public sealed class DesktopHost
         public readonly GpuCache Cache = new();
         public readonly SceneRenderer Scene;
         public readonly CanvasRenderer Canvases;
-        public readonly AudioPlayer Audio = new();
+        public readonly AudioPlayer Audio;
 
-        public Window(FontLibrary font)
+        public Window(FontLibrary font, AudioPlayer audio)
         {
             Font = font;
+            Audio = audio;
             Scene = new SceneRenderer(Cache);
             Canvases = new CanvasRenderer(Cache, font);
             font.For(FontLibrary.BaseSize);

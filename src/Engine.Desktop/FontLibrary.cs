@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using Raylib_cs;
 using TankArena.Engine.Hosting;
@@ -10,7 +11,8 @@ namespace TankArena.Engine.Desktop;
 /// Latin and Cyrillic code points at every whole pixel size text is drawn at, each the first time
 /// text that large is drawn, so text is drawn from glyphs of its own size and stays sharp at any
 /// window size (scaled glyphs blur small text and break up large). Raylib's own font has no
-/// Cyrillic, so it is only the fallback.
+/// Cyrillic, so it is only the fallback. The glyphs of sizes known ahead (<see cref="Prepare"/>)
+/// are made on the thread pool, beside each other, so the first frame only uploads them.
 /// </summary>
 sealed class FontLibrary : IDisposable
 {
@@ -19,30 +21,55 @@ sealed class FontLibrary : IDisposable
     // Larger text is drawn from glyphs of this size, scaled up.
     const int LargestSize = 160;
     readonly string? path;
+    readonly Lazy<byte[]?> face;
     readonly int[] codepoints = CodePoints();
+    // Glyphs made, or being made, and not uploaded yet; any thread may add to it.
+    readonly ConcurrentDictionary<int, Lazy<GlyphSheet?>> sheets = new();
+    // The uploaded fonts: the window's thread alone touches these.
     readonly Dictionary<int, Font> loaded = [];
 
     FontLibrary(string? path)
     {
         this.path = path;
+        face = new(ReadFace);
         if (path == null)
             Log.Error("No TrueType font with Cyrillic was found (on Linux install fonts-dejavu-core); Russian text will not be readable.");
         else Log.Info($"Interface font: {path}");
     }
 
-    /// <summary>Looks for the face (without Raylib, so it may run before the window opens).</summary>
-    public static Task<string?> FindAsync() => Task.Run(FindCyrillicFont);
-
-    /// <summary>The library over the face found; needs the window.</summary>
-    public static FontLibrary Open(string? path) => new(path);
+    /// <summary>
+    /// Looks for the face (without Raylib, so it may run before the window opens) and starts making
+    /// the glyphs of the base size.
+    /// </summary>
+    public static Task<FontLibrary> OpenAsync() => Task.Run(() =>
+    {
+        var fonts = new FontLibrary(FindCyrillicFont());
+        fonts.Prepare([BaseSize]);
+        return fonts;
+    });
 
     /// <summary>The whole pixel size text of this many pixels is drawn at.</summary>
     public static float DrawnSize(float pixels) => Math.Clamp(MathF.Round(pixels), SmallestSize, float.MaxValue);
 
-    /// <summary>The font to draw text of this many pixels with, its glyphs made at that size.</summary>
+    static int SheetSize(float pixels) => (int)Math.Min(DrawnSize(pixels), LargestSize);
+
+    /// <summary>
+    /// Makes the glyphs of every size text of these many pixels is drawn at, those not made yet,
+    /// on the thread pool at once; returns when they are made. Any thread, no window needed.
+    /// </summary>
+    public void Prepare(IEnumerable<float> pixels)
+    {
+        if (path == null) return;
+        var wanted = pixels.Select(SheetSize).Distinct().Select(Sheet).Where(sheet => !sheet.IsValueCreated).ToArray();
+        Parallel.ForEach(wanted, sheet => _ = sheet.Value);
+    }
+
+    Lazy<GlyphSheet?> Sheet(int size) => sheets.GetOrAdd(size, s => new(() => face.Value is { } bytes ? GlyphSheet.Rasterize(bytes, s, codepoints) : null));
+
+    /// <summary>The font to draw text of this many pixels with, its glyphs made at that size; needs the window.</summary>
     public Font For(float pixels)
     {
-        int size = (int)Math.Min(DrawnSize(pixels), LargestSize);
+        int size = SheetSize(pixels);
         if (!loaded.TryGetValue(size, out var font)) loaded[size] = font = Load(size);
         return font;
     }
@@ -51,15 +78,31 @@ sealed class FontLibrary : IDisposable
     {
         if (path != null)
         {
-            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0)
+            // Made now unless Prepare made it already (or is making it: then this waits for it).
+            var sheet = Sheet(size).Value;
+            sheets.TryRemove(size, out _);
+            if (sheet != null)
             {
+                var font = sheet.Upload();
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 return font;
             }
             Log.Error($"The interface font {path} could not be loaded at {size} pixels; Raylib's own is used.");
         }
         return Raylib.GetFontDefault();
+    }
+
+    byte[]? ReadFace()
+    {
+        try
+        {
+            return File.ReadAllBytes(path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The interface font {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     static string? FindCyrillicFont() =>
@@ -121,5 +164,7 @@ sealed class FontLibrary : IDisposable
         var fallback = Raylib.GetFontDefault().Texture.Id;
         foreach (var font in loaded.Values)
             if (font.Texture.Id != fallback) Raylib.UnloadFont(font);
+        foreach (var sheet in sheets.Values)
+            if (sheet.IsValueCreated) sheet.Value?.Free();
     }
 }

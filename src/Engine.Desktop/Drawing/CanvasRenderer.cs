@@ -32,6 +32,14 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
     readonly Vector2[] corners = new Vector2[4];
     int screenWidth, screenHeight;
 
+    /// <summary>The pixel sizes the world's shown labels are drawn at, so their glyphs can be made ahead.</summary>
+    public static IEnumerable<float> TextSizes(World world) =>
+        world.UI.GraphicsInDrawOrder().OfType<Label>().Where(label => label.IsActiveAndEnabled).Select(label => DrawnSize(label, ScaleOf(label)));
+
+    static float ScaleOf(Graphic graphic) => graphic.RectTransform.Canvas?.ScaleFactor ?? 1f;
+
+    static float DrawnSize(Label label, float scale) => FontLibrary.DrawnSize(label.FontSize * scale);
+
     public void Draw(World world)
     {
         screenWidth = Raylib.GetScreenWidth();
@@ -47,7 +55,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
             switch (graphic)
             {
                 case EngineImage image: DrawImage(image, colour); break;
-                case Label label: DrawLabel(label, colour, label.RectTransform.Canvas?.ScaleFactor ?? 1f); break;
+                case Label label: DrawLabel(label, colour, ScaleOf(label)); break;
             }
             if (clip != null) Raylib.EndScissorMode();
         }
@@ -60,7 +68,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         if (world.UI.FocusedField?.TextComponent is not { } label || !label.IsActiveAndEnabled) return;
         if ((int)(world.Time.UnscaledTime * 2f) % 2 == 1) return;
         var (box, _) = ScreenBox(label.RectTransform);
-        float size = FontLibrary.DrawnSize(label.FontSize * (label.RectTransform.Canvas?.ScaleFactor ?? 1f));
+        float size = DrawnSize(label, ScaleOf(label));
         var layout = LayoutOf(label, label.Text ?? "", size, box.Width);
         float width = layout.Widths[^1];
         float lineHeight = size * LineSpacing;
@@ -108,7 +116,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         }
         else
         {
-            float scale = image.RectTransform.Canvas?.ScaleFactor ?? 1f;
+            float scale = ScaleOf(image);
             PanelStyle.Draw(box with { Width = box.Width * fill }, tint, scale, screenWidth, screenHeight);
         }
     }
@@ -118,7 +126,7 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         var text = label.Text;
         if (string.IsNullOrEmpty(text)) return;
         var (box, _) = ScreenBox(label.RectTransform);
-        float size = FontLibrary.DrawnSize(label.FontSize * scale);
+        float size = DrawnSize(label, scale);
         var layout = LayoutOf(label, text, size, box.Width);
         float lineHeight = size * LineSpacing;
         float blockHeight = layout.Lines.Count * lineHeight;

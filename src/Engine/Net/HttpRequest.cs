@@ -69,8 +69,11 @@ public sealed class HttpRequest : IWait, IDisposable
         var message = new HttpRequestMessage(method, uri);
         if (form != null) message.Content = new FormUrlEncodedContent(form);
         cancel = new CancellationTokenSource(Timeout);
-        var client = FollowRedirects ? SharedHttpClient.Client : SharedHttpClient.WithoutRedirects;
-        sending = HttpExchange.RunAsync(client, message, MaxBodyBytes, Timeout, cancel, () => disposed);
+        var (follow, maxBody, timeout, token) = (FollowRedirects, MaxBodyBytes, Timeout, cancel);
+        // Started on the thread pool: even the first steps of a send (making the shared clients,
+        // starting the connection) stay off the frame that asks for it.
+        sending = Task.Run(() => HttpExchange.RunAsync(follow ? SharedHttpClient.Client : SharedHttpClient.WithoutRedirects,
+            message, maxBody, timeout, token, () => disposed));
         return this;
     }
 
