@@ -169,21 +169,13 @@ sealed class RigidBatches
                 continue;
             }
             var merged = Mesh.Combine(members.Where(m => m.Material == material).Select(m => (m.Mesh, m.Relative)));
-            var pieces = group.Anchor == null ? PlacePieces.Split(merged) : null;
-            if (pieces is not { Count: > 1 })
+            foreach (var piece in group.Anchor == null ? PlacePieces.Split(merged) : [merged])
             {
                 var mesh = OwnMesh(material);
-                mesh.Vertices = merged.Vertices;
-                mesh.Normals = merged.Normals;
-                mesh.UV = merged.UV;
-                mesh.Indices = merged.Indices;
-                Add(mesh);
-                continue;
-            }
-            foreach (var piece in pieces)
-            {
-                var mesh = OwnMesh(material);
-                PlacePieces.Copy(merged, piece, mesh);
+                mesh.Vertices = piece.Vertices;
+                mesh.Normals = piece.Normals;
+                mesh.UV = piece.UV;
+                mesh.Indices = piece.Indices;
                 Add(mesh);
             }
 

@@ -38,11 +38,17 @@ public sealed class Material
     /// <summary>Drawn in its own colour whatever the lights say: things that glow (a tracer).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Seen from either side (thin things such as grass blades): drawn with neither face culled, so
+    /// one triangle serves both sides instead of a pair back to back.
+    /// </summary>
+    public bool TwoSided { get; set; }
+
     /// <summary>How much of the lights' glare the surface shows: 0 matt, 1 polished.</summary>
     public float Specular { get; set; }
 
     /// <summary>A separate material with the same look, to change without touching this one.</summary>
-    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit, DrawOrder = DrawOrder };
+    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit, DrawOrder = DrawOrder, TwoSided = TwoSided };
 
     public override string ToString() => $"Material({Name})";
 }
