@@ -30,8 +30,9 @@ public sealed class Material
 
     /// <summary>
     /// Opaque surfaces are drawn from the lowest order up (among equals, grouped by texture and
-    /// material). Giving wide backgrounds a later order than what stands in front of them (a floor
-    /// under its props, hills behind walls) lets the host skip shading their hidden parts.
+    /// material). Giving wide backgrounds a later order than what stands in front of them (hills
+    /// behind walls) lets the host skip shading their hidden parts; giving the widest fill an early
+    /// one (a floor) lets a software renderer paint it while the rest is still being sent.
     /// </summary>
     public int DrawOrder { get; set; }
 
