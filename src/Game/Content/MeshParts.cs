@@ -44,7 +44,10 @@ public static class MeshParts
     /// The mesh without the triangles that face straight down: where a thing rests on the floor or
     /// on the row below it (stacked sandbags), its underside is hidden from a camera that stays above.
     /// </summary>
-    public static Mesh WithoutUndersides(Mesh mesh)
+    public static Mesh WithoutUndersides(Mesh mesh) => FacesWhere(mesh, facing => facing.Y >= -0.9f);
+
+    /// <summary>The mesh with only the triangles whose outward facing (a unit vector) passes <paramref name="keep"/>.</summary>
+    public static Mesh FacesWhere(Mesh mesh, Func<Vector3, bool> keep)
     {
         var v = mesh.Vertices;
         var i = mesh.Indices;
@@ -53,7 +56,7 @@ public static class MeshParts
             var (a, b, c) = (v[i[t * 3]], v[i[t * 3 + 1]], v[i[t * 3 + 2]]);
             // Fronts wind clockwise in this space: (b - a) x (c - a) points out of the front.
             var normal = Vector3.Cross(b - a, c - a);
-            return normal.Y >= -0.9f * normal.Length();
+            return normal.LengthSquared() > 0f && keep(Vector3.Normalize(normal));
         });
     }
 
