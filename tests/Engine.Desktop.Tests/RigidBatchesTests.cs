@@ -155,6 +155,25 @@ public sealed class RigidBatchesTests : IDisposable
     }
 
     [Fact]
+    public void When_a_still_thing_goes_only_its_material_is_merged_again()
+    {
+        var wood = new Material("wood", Color.White);
+        var gone = Crate(new Vector3(-4f, 0f, 0f), wood);
+        Crate(new Vector3(4f, 0f, 0f), wood);
+        for (int i = 0; i < 121; i++) Frame();
+        var still = batches.Groups.Single(g => g.Anchor == null);
+        var paintMesh = still.Batches.Single(b => b.Material == paint).Mesh;
+        int paintVersion = paintMesh.Version;
+
+        host.World.DestroyImmediate(gone);
+        Frame();
+
+        Assert.Same(paintMesh, still.Batches.Single(b => b.Material == paint).Mesh);
+        Assert.Equal(paintVersion, paintMesh.Version);
+        Assert.Equal(12, still.Batches.Single(b => b.Material == wood).Mesh.TriangleCount);
+    }
+
+    [Fact]
     public void A_still_thing_that_moves_leaves_the_still_group_for_good()
     {
         var crate = Crate(new Vector3(-4f, 0f, 0f), paint);

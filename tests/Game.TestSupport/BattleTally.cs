@@ -4,8 +4,9 @@ using TankArena.Game.Battle;
 namespace TankArena.Game.TestSupport;
 
 /// <summary>
-/// Watches a battle frame by frame: the player's shots, and how many hits each enemy took before
-/// it died (the killing hit included). Call <see cref="Watch"/> after every frame.
+/// Watches a battle frame by frame: the player's shots, the hits they made on any enemy, and how
+/// many hits each enemy took before it died (the killing hit included). Call <see cref="Watch"/>
+/// after every frame.
 /// </summary>
 public sealed class BattleTally
 {
@@ -23,6 +24,9 @@ public sealed class BattleTally
 
     public int Shots { get; private set; }
 
+    /// <summary>Every drop in an enemy's health, on the tanks still standing too: the shots that hit.</summary>
+    public int Hits { get; private set; }
+
     /// <summary>The game time the first enemy died at; null while none has.</summary>
     public float? FirstKillTime { get; private set; }
 
@@ -37,11 +41,16 @@ public sealed class BattleTally
         {
             if (!Behaviour.Exists(enemy) || enemy.CurrentHealth <= 0f)
             {
+                Hits++;
                 FirstKillTime ??= world.Time.Time;
                 HitsPerKill.Add(hits + 1);
                 enemies.Remove(enemy);
             }
-            else if (enemy.CurrentHealth < health) enemies[enemy] = (enemy.CurrentHealth, hits + 1);
+            else if (enemy.CurrentHealth < health)
+            {
+                Hits++;
+                enemies[enemy] = (enemy.CurrentHealth, hits + 1);
+            }
             else enemies[enemy] = (enemy.CurrentHealth, hits);
         }
     }
@@ -53,6 +62,7 @@ public sealed class BattleTally
     public void WonByLastHit()
     {
         if (enemies.Count > 0) FirstKillTime ??= world.Time.Time;
+        Hits += enemies.Count;
         foreach (var (_, hits) in enemies.Values) HitsPerKill.Add(hits + 1);
         enemies.Clear();
     }

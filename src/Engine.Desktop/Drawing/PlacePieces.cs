@@ -17,8 +17,8 @@ static class PlacePieces
     /// <summary>Nor once its triangles' middles lie within this many metres of each other.</summary>
     public const float MinSpan = 4f;
 
-    /// <summary>The triangles of each piece (as triangle numbers into the mesh); the whole mesh as one piece when it is small.</summary>
-    public static List<int[]> Split(Mesh mesh)
+    /// <summary>The pieces, each a mesh of its own; the whole mesh as the one piece when it is small.</summary>
+    public static List<Mesh> Split(Mesh mesh)
     {
         var vertices = mesh.Vertices;
         var indices = mesh.Indices;
@@ -32,7 +32,12 @@ static class PlacePieces
         var triangles = Enumerable.Range(0, count).ToArray();
         var pieces = new List<int[]>();
         Cut(triangles, middles, pieces);
-        return pieces;
+        if (pieces.Count == 1) return [mesh];
+        return pieces.Select(piece =>
+        {
+            var chosen = new HashSet<int>(piece);
+            return mesh.Subset(chosen.Contains);
+        }).ToList();
     }
 
     static void Cut(int[] triangles, Vector2[] middles, List<int[]> pieces)
@@ -55,33 +60,5 @@ static class PlacePieces
         int half = sorted.Length / 2;
         Cut(sorted[..half], middles, pieces);
         Cut(sorted[half..], middles, pieces);
-    }
-
-    /// <summary>Fills <paramref name="into"/> with the given triangles of the whole mesh and only the vertices they use.</summary>
-    public static void Copy(Mesh whole, int[] triangles, Mesh into)
-    {
-        var map = new Dictionary<int, int>();
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var indices = new int[triangles.Length * 3];
-        bool hasNormals = whole.Normals.Length == whole.Vertices.Length, hasUv = whole.UV.Length == whole.Vertices.Length;
-        for (int k = 0; k < triangles.Length; k++)
-            for (int c = 0; c < 3; c++)
-            {
-                int v = whole.Indices[triangles[k] * 3 + c];
-                if (!map.TryGetValue(v, out int at))
-                {
-                    map[v] = at = vertices.Count;
-                    vertices.Add(whole.Vertices[v]);
-                    if (hasNormals) normals.Add(whole.Normals[v]);
-                    if (hasUv) uv.Add(whole.UV[v]);
-                }
-                indices[k * 3 + c] = at;
-            }
-        into.Vertices = [.. vertices];
-        into.Normals = [.. normals];
-        into.UV = [.. uv];
-        into.Indices = indices;
     }
 }

@@ -32,7 +32,8 @@ sealed class RigidBatches
     {
         internal List<Member> Members = [];
         internal List<Member> Seen = [];
-        internal readonly List<Mesh> OwnMeshes = [];
+        /// <summary>Each material's members at its last merge and the meshes merged from them.</summary>
+        internal readonly Dictionary<Material, Merged> ByMaterial = new(ReferenceEqualityComparer.Instance);
         internal readonly List<Batch> batches = [];
         internal Matrix4x4 WorldToAnchor;
         internal int LastFrame;
@@ -50,6 +51,13 @@ sealed class RigidBatches
 
         /// <summary>How many times the group has been merged (for tests of what makes it merge again).</summary>
         public int Merges { get; internal set; }
+    }
+
+    /// <summary>What one material of a group was merged from, and the meshes that came of it.</summary>
+    internal sealed class Merged
+    {
+        public List<Member> Members = [];
+        public readonly List<Mesh> Meshes = [];
     }
 
     readonly Dictionary<SceneObject, Group> groups = new(ReferenceEqualityComparer.Instance);
@@ -149,60 +157,70 @@ sealed class RigidBatches
     /// <summary>
     /// One mesh per material, in the order the materials first appear; the anchor's own lone part
     /// keeps its mesh. The still group spreads over the whole scene, so each of its materials is cut
-    /// into pieces by place (<see cref="PlacePieces"/>), each a batch the camera can leave out.
+    /// into pieces by place (<see cref="PlacePieces"/>), each a batch the camera can leave out. A
+    /// material whose members are as they were keeps its meshes: when a crate goes from the still
+    /// arena, only the crates' wood is merged and uploaded again.
     /// </summary>
     static void Merge(Group group)
     {
         group.batches.Clear();
         group.Merges++;
         group.Layer = group.Members[0].Renderer.SceneObject.Layer;
-        int own = 0;
         Bounds? box = null;
         var members = group.Members;
+        var stale = new HashSet<Material>(group.ByMaterial.Keys, ReferenceEqualityComparer.Instance);
         for (int i = 0; i < members.Count; i++)
         {
             var material = members[i].Material;
             if (IndexOfMaterial(members, material) < i) continue;
             if (members[i].Renderer.SceneObject == group.Anchor && CountOf(members, material) == 1)
             {
-                Add(members[i].Mesh);
+                Add(material, members[i].Mesh);
                 continue;
             }
-            var merged = Mesh.Combine(members.Where(m => m.Material == material).Select(m => (m.Mesh, m.Relative)));
-            var pieces = group.Anchor == null ? PlacePieces.Split(merged) : null;
-            if (pieces is not { Count: > 1 })
-            {
-                var mesh = OwnMesh(material);
-                mesh.Vertices = merged.Vertices;
-                mesh.Normals = merged.Normals;
-                mesh.UV = merged.UV;
-                mesh.Indices = merged.Indices;
-                Add(mesh);
-                continue;
-            }
-            foreach (var piece in pieces)
-            {
-                var mesh = OwnMesh(material);
-                PlacePieces.Copy(merged, piece, mesh);
-                Add(mesh);
-            }
-
-            void Add(Mesh mesh)
-            {
-                group.batches.Add(new Batch(material, mesh));
-                box = box is { } b ? b.Encapsulate(mesh.Bounds) : mesh.Bounds;
-            }
+            stale.Remove(material);
+            var those = members.Where(m => m.Material == material).ToList();
+            if (!group.ByMaterial.TryGetValue(material, out var merged)) group.ByMaterial[material] = merged = new Merged();
+            if (!SameMembers(merged.Members, those)) Remerge(group, material, merged, those);
+            foreach (var mesh in merged.Meshes) Add(material, mesh);
         }
-        group.OwnMeshes.RemoveRange(own, group.OwnMeshes.Count - own);
+        foreach (var material in stale) group.ByMaterial.Remove(material);
         group.LocalBounds = box ?? default;
 
-        Mesh OwnMesh(Material material)
+        void Add(Material material, Mesh mesh)
         {
-            if (own == group.OwnMeshes.Count) group.OwnMeshes.Add(new Mesh());
-            var mesh = group.OwnMeshes[own++];
-            mesh.Name = $"{group.Anchor?.Name ?? "Still"}/{material.Name}";
-            return mesh;
+            group.batches.Add(new Batch(material, mesh));
+            box = box is { } b ? b.Encapsulate(mesh.Bounds) : mesh.Bounds;
         }
+    }
+
+    /// <summary>Merges one material's members again, into the meshes it had where their number allows.</summary>
+    static void Remerge(Group group, Material material, Merged merged, List<Member> those)
+    {
+        var whole = Mesh.Combine(those.Select(m => (m.Mesh, m.Relative)));
+        var pieces = group.Anchor == null ? PlacePieces.Split(whole) : [whole];
+        while (merged.Meshes.Count < pieces.Count) merged.Meshes.Add(new Mesh($"{group.Anchor?.Name ?? "Still"}/{material.Name}"));
+        merged.Meshes.RemoveRange(pieces.Count, merged.Meshes.Count - pieces.Count);
+        for (int k = 0; k < pieces.Count; k++)
+        {
+            var mesh = merged.Meshes[k];
+            mesh.Vertices = pieces[k].Vertices;
+            mesh.Normals = pieces[k].Normals;
+            mesh.UV = pieces[k].UV;
+            mesh.Indices = pieces[k].Indices;
+        }
+        merged.Members = those;
+    }
+
+    static bool SameMembers(List<Member> was, List<Member> now)
+    {
+        if (was.Count != now.Count) return false;
+        for (int i = 0; i < now.Count; i++)
+        {
+            var (a, b) = (was[i], now[i]);
+            if (a.Renderer != b.Renderer || a.Mesh != b.Mesh || a.MeshVersion != b.MeshVersion || !Close(a.Relative, b.Relative)) return false;
+        }
+        return true;
     }
 
     static int IndexOfMaterial(List<Member> members, Material material)

@@ -43,6 +43,7 @@ sealed unsafe class SceneRenderer : IDisposable
     readonly RigidBatches batches = new();
     readonly SoftDots dots = new();
     readonly SkyDome dome = new();
+    readonly SliceFlush slices = new();
     readonly List<MeshRenderer> opaque = [];
     readonly List<MeshRenderer> transparent = [];
     DrawCall[] draws = new DrawCall[64];
@@ -205,7 +206,10 @@ sealed unsafe class SceneRenderer : IDisposable
         draws.AsSpan(0, drawCount).Sort(static (a, b) => a.Key.CompareTo(b.Key));
     }
 
-    /// <summary>The opaque draws, written without blending: nothing shows through them, and reading back what lies under every pixel costs.</summary>
+    /// <summary>
+    /// The opaque draws, written without blending (nothing shows through them, and reading back
+    /// what lies under every pixel costs), handed to the driver in slices as they go.
+    /// </summary>
     void DrawOpaque()
     {
         Rlgl.DisableColorBlend();
@@ -218,10 +222,20 @@ sealed unsafe class SceneRenderer : IDisposable
                 SetMaterial(d.Material, d.Texture, 1f);
                 last = d.Material;
             }
-            Rlgl.SetCullFace(d.CullFace);
-            foreach (var part in d.Parts) Raylib.DrawMesh(part, material, d.Model);
+            if (d.Material.TwoSided) Rlgl.DisableBackfaceCulling();
+            else
+            {
+                Rlgl.EnableBackfaceCulling();
+                Rlgl.SetCullFace(d.CullFace);
+            }
+            foreach (var part in d.Parts)
+            {
+                Raylib.DrawMesh(part, material, d.Model);
+                slices.Sent(part.TriangleCount);
+            }
             d = default;
         }
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
 

@@ -30,19 +30,26 @@ public sealed class Material
 
     /// <summary>
     /// Opaque surfaces are drawn from the lowest order up (among equals, grouped by texture and
-    /// material). Giving wide backgrounds a later order than what stands in front of them (a floor
-    /// under its props, hills behind walls) lets the host skip shading their hidden parts.
+    /// material). Giving wide backgrounds a later order than what stands in front of them (hills
+    /// behind walls) lets the host skip shading their hidden parts; giving the widest fill an early
+    /// one (a floor) lets a software renderer paint it while the rest is still being sent.
     /// </summary>
     public int DrawOrder { get; set; }
 
     /// <summary>Drawn in its own colour whatever the lights say: things that glow (a tracer).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>
+    /// Seen from either side (thin things such as grass blades): drawn with neither face culled, so
+    /// one triangle serves both sides instead of a pair back to back.
+    /// </summary>
+    public bool TwoSided { get; set; }
+
     /// <summary>How much of the lights' glare the surface shows: 0 matt, 1 polished.</summary>
     public float Specular { get; set; }
 
     /// <summary>A separate material with the same look, to change without touching this one.</summary>
-    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit, DrawOrder = DrawOrder };
+    public Material Clone() => new(Name, Color, Texture) { TextureScale = TextureScale, TextureOffset = TextureOffset, Specular = Specular, Unlit = Unlit, DrawOrder = DrawOrder, TwoSided = TwoSided };
 
     public override string ToString() => $"Material({Name})";
 }

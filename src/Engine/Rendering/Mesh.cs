@@ -117,6 +117,37 @@ public sealed class Mesh
         return new Mesh(name) { Vertices = vertices, Normals = normals, UV = uv, Indices = indices };
     }
 
+    /// <summary>
+    /// A new mesh of the triangles <paramref name="keep"/> picks (by triangle number) and only the
+    /// vertices they use, with their normals and texture coordinates.
+    /// </summary>
+    public Mesh Subset(Func<int, bool> keep, string? name = null)
+    {
+        var map = new Dictionary<int, int>();
+        var kept = new List<int>();
+        var positions = new List<Vector3>();
+        var keptNormals = new List<Vector3>();
+        var keptUv = new List<Vector2>();
+        bool hasNormals = normals.Length == vertices.Length, hasUv = uv.Length == vertices.Length;
+        for (int t = 0; t < TriangleCount; t++)
+        {
+            if (!keep(t)) continue;
+            for (int c = 0; c < 3; c++)
+            {
+                int v = indices[t * 3 + c];
+                if (!map.TryGetValue(v, out int at))
+                {
+                    map[v] = at = positions.Count;
+                    positions.Add(vertices[v]);
+                    if (hasNormals) keptNormals.Add(normals[v]);
+                    if (hasUv) keptUv.Add(uv[v]);
+                }
+                kept.Add(at);
+            }
+        }
+        return new Mesh(name ?? Name) { Vertices = [.. positions], Normals = [.. keptNormals], UV = [.. keptUv], Indices = [.. kept] };
+    }
+
     /// <summary>The inverse transpose of the matrix's linear part: carries normals under any scale.</summary>
     static Matrix4x4 NormalMatrix(Matrix4x4 m)
     {

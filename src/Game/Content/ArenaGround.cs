@@ -18,8 +18,8 @@ public static class ArenaGround
 
     static readonly Lazy<Material> Worn = new(() => Tinted("WornEarth", new Color(0.48f, 0.45f, 0.37f)));
     static readonly Lazy<Material> Ruts = new(() => Tinted("Ruts", new Color(0.44f, 0.41f, 0.34f)));
-    static readonly Material Grass = new("Grass", new Color(0.36f, 0.45f, 0.2f));
-    static readonly Material DryGrass = new("DryGrass", new Color(0.58f, 0.54f, 0.3f));
+    static readonly Material Grass = new("Grass", new Color(0.36f, 0.45f, 0.2f)) { TwoSided = true };
+    static readonly Material DryGrass = new("DryGrass", new Color(0.58f, 0.54f, 0.3f)) { TwoSided = true };
     static readonly Material Stone = new("Stone", new Color(0.5f, 0.49f, 0.46f));
 
     /// <summary>
@@ -173,7 +173,7 @@ public static class ArenaGround
         return (green.ToMesh("Grass"), dry.ToMesh("DryGrass"));
     }
 
-    /// <summary>Grass blades: thin leaning triangles, one for each side, lit as the ground is.</summary>
+    /// <summary>Grass blades: thin leaning triangles, seen from both sides, lit as the ground is.</summary>
     sealed class Blades
     {
         readonly List<Vector3> vertices = [];
@@ -191,7 +191,7 @@ public static class ArenaGround
                 var tip = root + new Vector3(s * height * 0.35f, height, c * height * 0.35f);
                 int n = vertices.Count;
                 vertices.AddRange([root - across, root + across, tip]);
-                indices.AddRange([n, n + 1, n + 2, n, n + 2, n + 1]);
+                indices.AddRange([n, n + 1, n + 2]);
             }
         }
 
@@ -219,6 +219,6 @@ public static class ArenaGround
             var stone = MeshBuilder.Loft([ring.Select(p => p with { Y = -r * 0.3f }).ToArray(), ring.Select(p => p * 0.98f).ToArray(), [top, top, top, top]]);
             parts.Add((stone, Matrix4x4.CreateRotationY(random.Range(0f, MathF.Tau)) * Matrix4x4.CreateTranslation(at)));
         }
-        return Mesh.Combine(parts, "Stones");
+        return MeshParts.AboveGround(Mesh.Combine(parts, "Stones"));
     }
 }

@@ -22,8 +22,9 @@ public static class ArenaLook
     public static Material Floor(float side) => new("ArenaFloor", new Color(0.52f, 0.5f, 0.42f), GroundTexture.Value)
     {
         TextureScale = new Vector2(side / TileSize, side / TileSize),
-        // After everything that stands or lies on it, which then hides part of it.
-        DrawOrder = 1,
+        // First of all: the widest fill of the frame, a software renderer's threads paint it while
+        // the rest is still being sent, which gains more than the parts hidden under the props cost.
+        DrawOrder = -1,
     };
 
     /// <summary>The arena's walls: weathered concrete, for walls about <paramref name="length"/> metres long.</summary>

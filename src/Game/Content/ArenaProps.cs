@@ -38,7 +38,7 @@ public static class ArenaProps
             case PropKind.Truck: Truck(obstacle, size); break;
             case PropKind.CrateStack: CrateStack(obstacle, size); break;
             case PropKind.Sandbags: Sandbags(obstacle, size); break;
-            default: MeshParts.Add(obstacle, "Crate", MeshBuilder.Box(size * 0.96f), Wood.Value, new Vector3(0f, size.Y * 0.48f, 0f)); break;
+            default: MeshParts.Add(obstacle, "Crate", MeshParts.AboveGround(Mesh.Combine([(MeshBuilder.Box(size * 0.96f), Matrix4x4.CreateTranslation(0f, size.Y * 0.48f, 0f))], "Crate")), Wood.Value, Vector3.Zero); break;
         }
     }
 
@@ -53,7 +53,7 @@ public static class ArenaProps
             float r = Math.Min(size.X, size.Z) * 0.17f;
             parts.Add((Boulder(r, r * 0.9f, size.Y * 0.3f, random), Matrix4x4.CreateTranslation(size.X * x, 0f, size.Z * z)));
         }
-        MeshParts.Add(obstacle, "Rocks", Mesh.Combine(parts, "Rocks"), Rock.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "Rocks", MeshParts.AboveGround(Mesh.Combine(parts, "Rocks")), Rock.Value, Vector3.Zero);
     }
 
     /// <summary>A craggy lump: rings of jittered points narrowing to a blunt top, flat-faced.</summary>
@@ -99,8 +99,8 @@ public static class ArenaProps
             var heap = Boulder(step * 0.45f, depth * 0.14f, size.Y * 0.18f, random);
             rubble.Add((heap, Matrix4x4.CreateTranslation(Turned(new Vector3(along, 0f, side), alongX))));
         }
-        MeshParts.Add(obstacle, "BrickWall", Mesh.Combine(wall, "BrickWall"), Brick.Value, Vector3.Zero);
-        MeshParts.Add(obstacle, "Rubble", Mesh.Combine(rubble, "Rubble"), Rubble.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "BrickWall", MeshParts.AboveGround(Mesh.Combine(wall, "BrickWall")), Brick.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "Rubble", MeshParts.AboveGround(Mesh.Combine(rubble, "Rubble")), Rubble.Value, Vector3.Zero);
     }
 
     /// <summary>A vector laid out along x, turned to run along z when the prop's long side is z.</summary>
@@ -133,9 +133,9 @@ public static class ArenaProps
         var wheels = new List<(Mesh, Matrix4x4)>();
         foreach (var (x, z) in new[] { (1f, 1f), (-1f, 1f), (1f, -1f) })
             wheels.Add((tyre, At(x * (width / 2f - 0.1f), wheel, z * length * 0.33f)));
-        MeshParts.Add(obstacle, "TruckBody", Mesh.Combine(metal, "TruckBody"), Charred, Vector3.Zero);
-        MeshParts.Add(obstacle, "TruckBed", Mesh.Combine(rust, "TruckBed"), Rust, Vector3.Zero);
-        MeshParts.Add(obstacle, "TruckWheels", Mesh.Combine(wheels, "TruckWheels"), Tyre, Vector3.Zero);
+        MeshParts.Add(obstacle, "TruckBody", MeshParts.AboveGround(Mesh.Combine(metal, "TruckBody")), Charred, Vector3.Zero);
+        MeshParts.Add(obstacle, "TruckBed", MeshParts.AboveGround(Mesh.Combine(rust, "TruckBed")), Rust, Vector3.Zero);
+        MeshParts.Add(obstacle, "TruckWheels", MeshParts.AboveGround(Mesh.Combine(wheels, "TruckWheels")), Tyre, Vector3.Zero);
     }
 
     // ---- Crates ----
@@ -149,7 +149,7 @@ public static class ArenaProps
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             stack.Add((box, Matrix4x4.CreateTranslation(x * size.X * 0.25f, crate.Y / 2f, z * size.Z * 0.25f)));
         stack.Add((box, Matrix4x4.CreateRotationY(0.35f) * Matrix4x4.CreateTranslation(0f, crate.Y * 1.5f, 0f)));
-        MeshParts.Add(obstacle, "Crates", Mesh.Combine(stack, "Crates"), Wood.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "Crates", MeshParts.AboveGround(Mesh.Combine(stack, "Crates")), Wood.Value, Vector3.Zero);
     }
 
     // ---- Sandbags ----
@@ -174,7 +174,7 @@ public static class ArenaProps
                 chains.Add((chain, turn * Matrix4x4.CreateTranslation(Turned(new Vector3(0f, rowHeight * (row + 0.5f), across), alongX))));
             }
         }
-        MeshParts.Add(obstacle, "Sandbags", Mesh.Combine(chains, "Sandbags"), Sacking.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "Sandbags", MeshParts.AboveGround(Mesh.Combine(chains, "Sandbags")), Sacking.Value, Vector3.Zero);
     }
 
     /// <summary>Bags end to end along z, pinched where they meet; <paramref name="shifted"/> starts half a bag in, as a bonded row does.</summary>

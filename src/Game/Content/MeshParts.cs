@@ -27,5 +27,18 @@ public static class MeshParts
     public static Mesh WheelFace(float radius, int segments = 12) =>
         Turned(MeshBuilder.Disc(radius, segments), Matrix4x4.CreateRotationZ(-MathF.PI / 2f), "WheelFace");
 
+    /// <summary>
+    /// The mesh without the triangles that lie wholly at or under the ground (local y = 0): the
+    /// floor hides them (the sunk part of a stone, the bottom of a crate), yet each would still cost
+    /// the renderer its setup every frame.
+    /// </summary>
+    public static Mesh AboveGround(Mesh mesh)
+    {
+        const float ground = 0.001f;
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        return mesh.Subset(t => v[i[t * 3]].Y > ground || v[i[t * 3 + 1]].Y > ground || v[i[t * 3 + 2]].Y > ground);
+    }
+
     static Mesh Turned(Mesh mesh, Matrix4x4 turn, string name) => Mesh.Combine([(mesh, turn)], name);
 }

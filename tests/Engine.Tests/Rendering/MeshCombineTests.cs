@@ -29,6 +29,26 @@ public class MeshCombineTests
     }
 
     [Fact]
+    public void A_subset_keeps_the_chosen_triangles_with_only_the_vertices_they_use()
+    {
+        var box = MeshBuilder.Box(new Vector3(2f, 2f, 2f));
+        int[] chosen = [0, 5, 11];
+
+        var part = box.Subset(chosen.Contains);
+
+        Assert.Equal(3, part.TriangleCount);
+        Assert.Equal(part.Indices.Distinct().Count(), part.Vertices.Length);
+        for (int k = 0; k < chosen.Length; k++)
+            for (int c = 0; c < 3; c++)
+            {
+                int was = box.Indices[chosen[k] * 3 + c], now = part.Indices[k * 3 + c];
+                Assert.Equal(box.Vertices[was], part.Vertices[now]);
+                Assert.Equal(box.Normals[was], part.Normals[now]);
+                Assert.Equal(box.UV[was], part.UV[now]);
+            }
+    }
+
+    [Fact]
     public void Indices_stay_exact_past_sixteen_bits()
     {
         var strip = TriangleStrip(40_000);

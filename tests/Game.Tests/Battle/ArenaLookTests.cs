@@ -63,6 +63,29 @@ public class ArenaLookTests
     }
 
     [Fact]
+    public void The_props_and_stones_keep_no_triangle_under_the_floor_and_grass_blades_are_single_two_sided_triangles()
+    {
+        using var session = Battle();
+        var world = session.World;
+
+        var parts = Obstacles(world).SelectMany(o => o.GetComponentsInChildren<MeshRenderer>()).Append(world.FindByName("Stones")!.GetComponent<MeshRenderer>()!);
+        foreach (var renderer in parts)
+        {
+            var mesh = renderer.GetComponent<MeshFilter>()!.Mesh!;
+            var toWorld = renderer.Transform.LocalToWorld;
+            for (int t = 0; t < mesh.TriangleCount; t++)
+                Assert.True(Enumerable.Range(0, 3).Any(c => Vector3.Transform(mesh.Vertices[mesh.Indices[t * 3 + c]], toWorld).Y > 0.001f), $"{renderer.SceneObject.Name} keeps a triangle under the floor");
+        }
+        foreach (var name in new[] { "Grass", "DryGrass" })
+        {
+            var blades = world.FindByName(name)!;
+            Assert.True(blades.GetComponent<MeshRenderer>()!.Material!.TwoSided);
+            var mesh = blades.GetComponent<MeshFilter>()!.Mesh!;
+            Assert.Equal(mesh.Vertices.Length, mesh.Indices.Length);
+        }
+    }
+
+    [Fact]
     public void The_sun_is_the_strongest_light_and_the_battles_lights_stand_in_its_plane_one_of_them_on_its_side()
     {
         using var session = Battle();

@@ -76,6 +76,9 @@ public class SelfPlayingBattleTests
         Assert.InRange(battle.World.Time.Time - start, 60f, 300f);
         Assert.Equal(4, tally.HitsPerKill.Count);
         Assert.All(tally.HitsPerKill, hits => Assert.InRange(hits, 10, 16));
+        // Every hit of a won battle went into a tank that died: the shots that hit are the kills' hits.
+        Assert.Equal(tally.HitsPerKill.Sum(), tally.Hits);
+        Assert.InRange(tally.Hits, 1, tally.Shots);
     }
 
     [Fact]
