@@ -28,6 +28,7 @@ public sealed class DesktopHost
     /// </summary>
     public int Run(Func<World> prepare)
     {
+        NativeHeap.KeepFreedTop();
         var signals = EndOnSignals();
         try
         {
