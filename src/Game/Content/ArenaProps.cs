@@ -174,7 +174,7 @@ public static class ArenaProps
                 chains.Add((chain, turn * Matrix4x4.CreateTranslation(Turned(new Vector3(0f, rowHeight * (row + 0.5f), across), alongX))));
             }
         }
-        MeshParts.Add(obstacle, "Sandbags", MeshParts.AboveGround(Mesh.Combine(chains, "Sandbags")), Sacking.Value, Vector3.Zero);
+        MeshParts.Add(obstacle, "Sandbags", MeshParts.WithoutUndersides(MeshParts.AboveGround(Mesh.Combine(chains, "Sandbags"))), Sacking.Value, Vector3.Zero);
     }
 
     /// <summary>Bags end to end along z, pinched where they meet; <paramref name="shifted"/> starts half a bag in, as a bonded row does.</summary>

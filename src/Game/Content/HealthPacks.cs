@@ -31,8 +31,9 @@ public static class HealthPacks
     static ObjectTemplate Pack<T>(string name, Color crossColor, bool falls = false) where T : Behaviour, new()
     {
         var crate = MeshBuilder.Box(new Vector3(CrateSize, CrateSize, CrateSize));
-        var crossBar = MeshBuilder.Box(new Vector3(CrateSize * 0.7f, CrateSize * 0.2f, CrateSize + 0.02f));
-        var crossPost = MeshBuilder.Box(new Vector3(CrateSize * 0.2f, CrateSize * 0.7f, CrateSize + 0.02f));
+        // The cross stands out of the crate's front and back only: its other faces are inside the crate.
+        var crossBar = OutOfCrate(MeshBuilder.Box(new Vector3(CrateSize * 0.7f, CrateSize * 0.2f, CrateSize + 0.02f)));
+        var crossPost = OutOfCrate(MeshBuilder.Box(new Vector3(CrateSize * 0.2f, CrateSize * 0.7f, CrateSize + 0.02f)));
         var white = new Material(name + "_crate", new Color(0.92f, 0.92f, 0.9f));
         var cross = new Material(name + "_cross", crossColor);
         return new ObjectTemplate(name, root =>
@@ -48,6 +49,8 @@ public static class HealthPacks
             root.AddComponent<T>();
         });
     }
+
+    static Mesh OutOfCrate(Mesh bar) => MeshParts.FacesWhere(bar, facing => MathF.Abs(facing.Z) > 0.9f);
 
     /// <summary>A body under gravity that does not tip, and a solid crate-sized foot: its centre comes to rest where a scattered pack's is.</summary>
     static void AddFoot(SceneObject root)

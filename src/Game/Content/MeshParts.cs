@@ -40,5 +40,25 @@ public static class MeshParts
         return mesh.Subset(t => v[i[t * 3]].Y > ground || v[i[t * 3 + 1]].Y > ground || v[i[t * 3 + 2]].Y > ground);
     }
 
+    /// <summary>
+    /// The mesh without the triangles that face straight down: where a thing rests on the floor or
+    /// on the row below it (stacked sandbags), its underside is hidden from a camera that stays above.
+    /// </summary>
+    public static Mesh WithoutUndersides(Mesh mesh) => FacesWhere(mesh, facing => facing.Y >= -0.9f);
+
+    /// <summary>The mesh with only the triangles whose outward facing (a unit vector) passes <paramref name="keep"/>.</summary>
+    public static Mesh FacesWhere(Mesh mesh, Func<Vector3, bool> keep)
+    {
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        return mesh.Subset(t =>
+        {
+            var (a, b, c) = (v[i[t * 3]], v[i[t * 3 + 1]], v[i[t * 3 + 2]]);
+            // Fronts wind clockwise in this space: (b - a) x (c - a) points out of the front.
+            var normal = Vector3.Cross(b - a, c - a);
+            return normal.LengthSquared() > 0f && keep(Vector3.Normalize(normal));
+        });
+    }
+
     static Mesh Turned(Mesh mesh, Matrix4x4 turn, string name) => Mesh.Combine([(mesh, turn)], name);
 }

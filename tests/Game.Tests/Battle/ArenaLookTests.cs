@@ -63,7 +63,7 @@ public class ArenaLookTests
     }
 
     [Fact]
-    public void The_props_and_stones_keep_no_triangle_under_the_floor_and_grass_blades_are_single_two_sided_triangles()
+    public void The_props_and_stones_keep_no_triangle_under_the_floor_nor_sandbag_undersides_and_grass_blades_are_single_two_sided_triangles()
     {
         using var session = Battle();
         var world = session.World;
@@ -75,6 +75,17 @@ public class ArenaLookTests
             var toWorld = renderer.Transform.LocalToWorld;
             for (int t = 0; t < mesh.TriangleCount; t++)
                 Assert.True(Enumerable.Range(0, 3).Any(c => Vector3.Transform(mesh.Vertices[mesh.Indices[t * 3 + c]], toWorld).Y > 0.001f), $"{renderer.SceneObject.Name} keeps a triangle under the floor");
+        }
+        // Sandbags rest on the floor and on the row below, so none keeps an underside.
+        foreach (var bags in parts.Where(r => r.SceneObject.Name == "Sandbags"))
+        {
+            var mesh = bags.GetComponent<MeshFilter>()!.Mesh!;
+            for (int t = 0; t < mesh.TriangleCount; t++)
+            {
+                var (a, b, c) = (mesh.Vertices[mesh.Indices[t * 3]], mesh.Vertices[mesh.Indices[t * 3 + 1]], mesh.Vertices[mesh.Indices[t * 3 + 2]]);
+                var face = Vector3.Normalize(Vector3.Cross(b - a, c - a));
+                Assert.True(face.Y > -0.9f, "a sandbag keeps its underside");
+            }
         }
         foreach (var name in new[] { "Grass", "DryGrass" })
         {

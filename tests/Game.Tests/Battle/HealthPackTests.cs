@@ -1,4 +1,5 @@
 using System.Numerics;
+using TankArena.Engine.Rendering;
 using TankArena.Engine.Scenes;
 using TankArena.Engine.UI;
 using TankArena.Game.Battle;
@@ -179,5 +180,26 @@ public class HealthPackTests
         arena.RunSeconds(4.5f);
         Assert.False(Behaviour.Exists(pack));
         Assert.True(taker.CurrentHealth > 1000f);
+    }
+
+    [Theory]
+    [InlineData(HealthPacks.TimedPath)]
+    [InlineData(HealthPacks.DroppedPath)]
+    [InlineData(HealthPacks.InstantPath)]
+    public void A_packs_cross_keeps_only_the_faces_that_stand_out_of_its_crate(string path)
+    {
+        using var arena = new BattleWorld(Floor);
+        var pack = Pack(arena.World, path, PackSpot);
+        var crate = pack.GetComponentsInChildren<MeshFilter>().Single(f => f.SceneObject.Name.EndsWith("_crate", StringComparison.Ordinal)).Mesh!;
+        float half = crate.Vertices.Max(v => v.Z);
+        var crosses = pack.GetComponentsInChildren<MeshFilter>().Where(f => f.SceneObject.Name.Contains("_cross_", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(2, crosses.Count);
+        foreach (var cross in crosses)
+        {
+            var mesh = cross.Mesh!;
+            Assert.Equal(4, mesh.TriangleCount);
+            Assert.All(mesh.Indices, i => Assert.True(MathF.Abs(mesh.Vertices[i].Z) > half));
+        }
     }
 }
