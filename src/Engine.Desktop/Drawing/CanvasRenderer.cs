@@ -132,10 +132,15 @@ sealed class CanvasRenderer(GpuCache cache, FontLibrary fonts)
         float blockHeight = layout.Lines.Count * lineHeight;
         float top = box.Y + (box.Height - blockHeight) * label.Alignment.FromTop();
         var tint = Space.ToRaylib(colour);
+        // The shadow fades with the text (a label faded out leaves no shadow behind).
+        var shadow = label.Shadow is { } dark ? Space.ToRaylib(dark with { A = dark.A * colour.A }) : (Color?)null;
+        float drop = MathF.Max(1f, MathF.Round(size / 16f));
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             float left = box.X + (box.Width - layout.Widths[i]) * label.Alignment.Horizontal();
-            Raylib.DrawTextEx(layout.Font, layout.Lines[i], new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight)), size, 0f, tint);
+            var at = new Vector2(MathF.Round(left), MathF.Round(top + i * lineHeight));
+            if (shadow is { } under) Raylib.DrawTextEx(layout.Font, layout.Lines[i], at + new Vector2(drop), size, 0f, under);
+            Raylib.DrawTextEx(layout.Font, layout.Lines[i], at, size, 0f, tint);
         }
     }
 

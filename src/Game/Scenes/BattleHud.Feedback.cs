@@ -13,6 +13,8 @@ sealed partial record BattleHud
 {
     const float EdgeThickness = 40f;
     static readonly Color EdgeRed = new(0.9f, 0.05f, 0.05f, 0.55f);
+    /// <summary>Under the notices and the damage dealt, so they read over the pale sky and walls.</summary>
+    static readonly Color NoticeShadow = new(0f, 0f, 0f, 0.7f);
 
     public void PlaceFeedback(GunSight sight)
     {
@@ -20,6 +22,7 @@ sealed partial record BattleHud
         var mark = BuildHitMark(top);
         var killText = ScreenParts.Text(top, "KillText", "", new Vector2(0f, -130f), new Vector2(600f, 50f), 40, anchor: Anchor.Top);
         var remainingText = ScreenParts.Text(top, "RemainingEnemiesText", "", new Vector2(0f, -180f), new Vector2(600f, 36f), 28, anchor: Anchor.Top);
+        killText.Shadow = remainingText.Shadow = NoticeShadow;
         Canvas.Add(new EnemyHitFeedback
         {
             hitMark = mark.SceneObject,
@@ -73,6 +76,7 @@ sealed partial record BattleHud
         label.FontSize = 30;
         label.Alignment = Alignment.MiddleCenter;
         label.Color = new Color(1f, 0.9f, 0.3f);
+        label.Shadow = NoticeShadow;
         label.RaycastTarget = false;
         root.AddComponent<FloatingDamage>();
     }, isInterface: true);
