@@ -152,8 +152,12 @@ if (( long > 0 )); then
     echo ""
     echo "Resident memory over $long s (published build, side by side):"
     sample_rss pub-battle "$long" env TANKARENA_DATA="$work/profile-battle" "$published" --scene game --endless-battle &
+    samplers=($!)
     sample_rss pub-menu "$long" env TANKARENA_DATA="$work/profile-menu" "$published" --scene menu &
+    samplers+=($!)
     sample_rss bare "$long" "$bare" --frames 100000000 &
-    wait
+    samplers+=($!)
+    # Only the samplers: a bare `wait` would also wait for the Xvfb this script started, for ever.
+    wait "${samplers[@]}"
     cat "$work/pub-battle-rss" "$work/pub-menu-rss" "$work/bare-rss"
 fi
