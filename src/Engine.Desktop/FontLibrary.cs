@@ -23,7 +23,8 @@ sealed class FontLibrary : IDisposable
     readonly string? path;
     readonly Lazy<byte[]?> face;
     readonly int[] codepoints = CodePoints();
-    // Glyphs made, or being made, and not uploaded yet; any thread may add to it.
+    // Glyphs made or being made, by size; any thread may add to it. An entry stays once its font
+    // is uploaded (its sheet then holds nothing), so a later Prepare does not make that size again.
     readonly ConcurrentDictionary<int, Lazy<GlyphSheet?>> sheets = new();
     // The uploaded fonts: the window's thread alone touches these.
     readonly Dictionary<int, Font> loaded = [];
@@ -80,7 +81,6 @@ sealed class FontLibrary : IDisposable
         {
             // Made now unless Prepare made it already (or is making it: then this waits for it).
             var sheet = Sheet(size).Value;
-            sheets.TryRemove(size, out _);
             if (sheet != null)
             {
                 var font = sheet.Upload();
